@@ -1,0 +1,19 @@
+namespace Runfire.Engine.Audio;
+
+/// <summary>Mono PCM samples in -1..1 at <see cref="SampleRate"/>.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate = 44100)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public double Length => (double)Samples.Length / SampleRate;
+
+    public override string ToString() => Name;
+}
