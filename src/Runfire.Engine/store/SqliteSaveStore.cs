@@ -1,0 +1,167 @@
+using Microsoft.Data.Sqlite;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// The desktop save: a SQLite file (WAL, synchronous=NORMAL) whose values are all held in memory
+/// and read from there; <see cref="Save"/> writes the changed keys in one transaction. It never
+/// throws on a bad or missing file: see <see cref="Notice"/> for what went wrong at open.
+/// </summary>
+public sealed class SqliteSaveStore : ISaveStore, IDisposable
+{
+    public const string FileName = SqliteStoreFile.FileName;
+
+    private readonly Dictionary<string, StoredValue> values;
+    private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
+    private readonly Action<string>? log;
+    private SqliteConnection? connection;
+    private readonly SqliteCommand? begin, upsert, commit;
+    private readonly SqliteParameter? keyParameter, valueParameter;
+    private bool flushFailing;
+    private bool disposed;
+
+    private SqliteSaveStore(string folder, SqliteStoreFile.Opened opened, Action<string>? log)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        values = opened.Values;
+        Notice = opened.Notice;
+        this.log = log;
+        connection = opened.Connection;
+        IsInMemoryFallback = connection is null;
+        if (connection is null)
+            return;
+
+        begin = Prepare("BEGIN IMMEDIATE;");
+        commit = Prepare("COMMIT;");
+        upsert = Prepare("INSERT INTO kv (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
+    }
+
+    /// <summary>Opens (or creates) the save in <paramref name="folder"/>; never throws for a bad file or folder.</summary>
+    public static SqliteSaveStore Open(string folder, Action<string>? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        return new SqliteSaveStore(folder, SqliteStoreFile.Open(folder, log), log);
+    }
+
+    public string Folder { get; }
+    public string FilePath { get; }
+
+    /// <summary>True when nothing could be written at open, so this session's progress is kept in memory only.</summary>
+    public bool IsInMemoryFallback { get; }
+
+    public StoreOpenNotice? Notice { get; }
+
+    public bool IsDirty => dirty.Count > 0;
+
+    public int GetInt(string key) => values.TryGetValue(key, out var value) && value.IsNumber ? value.Number : 0;
+
+    public string? GetString(string key) => values.TryGetValue(key, out var value) ? value.Text : null;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        values[key] = StoredValue.Of(value);
+        dirty.Add(key);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        values[key] = StoredValue.Of(value);
+        dirty.Add(key);
+    }
+
+    public void Save()
+    {
+        if (dirty.Count == 0)
+            return;
+        if (connection is null)
+        {
+            if (disposed && !flushFailing)
+            {
+                flushFailing = true;
+                log?.Invoke("Save store: a value was written after the store was closed; it is not saved.");
+            }
+            else if (!disposed)
+                dirty.Clear();
+            return;
+        }
+
+        try
+        {
+            begin!.ExecuteNonQuery();
+            foreach (var key in dirty)
+            {
+                var value = values[key];
+                keyParameter!.Value = key;
+                if (value.IsNumber)
+                {
+                    valueParameter!.SqliteType = SqliteType.Integer;
+                    valueParameter.Value = value.Number;
+                }
+                else
+                {
+                    valueParameter!.SqliteType = SqliteType.Text;
+                    valueParameter.Value = value.Text;
+                }
+                upsert!.ExecuteNonQuery();
+            }
+            commit!.ExecuteNonQuery();
+            dirty.Clear();
+            if (flushFailing)
+            {
+                flushFailing = false;
+                log?.Invoke("Save store: saving works again.");
+            }
+        }
+        catch (SqliteException e)
+        {
+            // Keep the keys dirty so the next flush tries again; a full disk should not end the game.
+            RollBack();
+            if (!flushFailing)
+            {
+                flushFailing = true;
+                log?.Invoke($"Save store: could not save to {FilePath} (SQLite error {e.SqliteErrorCode}: {e.Message}); will keep trying.");
+            }
+        }
+    }
+
+    /// <summary>Flushes what is left and closes the file.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Save();
+        disposed = true;
+        begin?.Dispose();
+        upsert?.Dispose();
+        commit?.Dispose();
+        connection?.Dispose();
+        connection = null;
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection!.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            using var rollback = connection!.CreateCommand();
+            rollback.CommandText = "ROLLBACK;";
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // No transaction was open (BEGIN itself failed): nothing to undo.
+        }
+    }
+}
