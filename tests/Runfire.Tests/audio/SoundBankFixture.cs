@@ -1,0 +1,11 @@
+using Runfire.Content.Audio;
+using Runfire.Engine.Audio;
+
+namespace Runfire.Tests.Audio;
+
+/// <summary>One bank for the whole class: rendering it is the expensive part.</summary>
+public sealed class SoundBankFixture
+{
+    public SoundBank Bank { get; } = SoundBank.Create();
+    public IEnumerable<AudioClip> Effects => Bank.soundEff.Concat(Bank.exploresion);
+}
