@@ -12,7 +12,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.Equal(SoundBank.MusicCount, MusicTracks.All.Count);
         for (int i = 0; i < SoundBank.MusicCount; i++)
         {
-            var clip = bank.Music(i).Result;
+            var clip = fixture.Music[i];
             var style = MusicTracks.All[i];
             Assert.Equal("music" + i, clip.Name);
             Assert.InRange(clip.Length, 30, 60);
@@ -28,7 +28,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
     {
         for (int i = 0; i < SoundBank.MusicCount; i++)
         {
-            var s = bank.Music(i).Result.Samples;
+            var s = fixture.Music[i].Samples;
             var steps = new float[s.Length - 1];
             for (int k = 0; k < steps.Length; k++) steps[k] = Math.Abs(s[k + 1] - s[k]);
             Array.Sort(steps);
@@ -42,7 +42,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void Music_renders_the_same_every_time_and_on_any_thread()
     {
         var again = StepSequencer.Render(MusicTracks.All[1], SoundBank.MusicPeak);
-        Assert.Equal(bank.Music(1).Result.Samples, again.Samples);
+        Assert.Equal(fixture.Music[1].Samples, again.Samples);
     }
 
     [Fact]

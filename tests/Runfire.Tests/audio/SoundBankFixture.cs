@@ -7,5 +7,7 @@ namespace Runfire.Tests.Audio;
 public sealed class SoundBankFixture
 {
     public SoundBank Bank { get; } = SoundBank.Create();
+    public AudioClip[] Music => music ??= Bank.AllMusic();
+    private AudioClip[]? music;
     public IEnumerable<AudioClip> Effects => Bank.soundEff.Concat(Bank.exploresion);
 }
