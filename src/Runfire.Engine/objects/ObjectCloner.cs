@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// Deep-copies an object with its subtree and components. Field values are copied; references to objects,
+/// transforms and components inside the copied subtree are pointed at their copies, references outside it
+/// are kept (a clone of an enemy still points at the shared template of its effect). Arrays and lists are
+/// copied so clones never share them.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject Clone(SceneObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        foreach (var (from, to) in map)
+            if (from is Behaviour && to is Behaviour b) Remap(b, map);
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name, source.Tag, source.Layer);
+        copy.SetActiveSilently(source.ActiveSelf, false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.Removed) continue;
+            var cc = (Behaviour)MemberwiseCloneMethod.Invoke(c, null)!;
+            cc.SceneObject = null!;
+            cc.Created = cc.HadFirstFrame = cc.ActivationRan = cc.Removed = false;
+            if (cc is IEngineComponent e) e.ResetRuntimeState();
+            map[c] = cc;
+            copy.AddComponent(cc);
+        }
+        foreach (var child in source.Transform.Children)
+        {
+            var cc = CopyTree(child.SceneObject, map);
+            cc.Transform.SetParent(copy.Transform, keepWorldPosition: false);
+        }
+        return copy;
+    }
+
+    private static void Remap(Behaviour target, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            var value = f.GetValue(target);
+            if (value == null) continue;
+            var mapped = MapValue(value, map);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
+        }
+        if (target is IEngineComponent e) e.RemapAfterClone(o => MapValue(o, map));
+    }
+
+    private static object MapValue(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case SceneObject or Transform or Behaviour:
+                return map.TryGetValue(value, out var m) ? m : value;
+            case Array array when !array.GetType().GetElementType()!.IsValueType || array.Rank > 1:
+            {
+                var copy = (Array)array.Clone();
+                if (array.Rank == 1)
+                    for (var i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } item) copy.SetValue(MapValue(item, map), i);
+                return copy;
+            }
+            case Array valueArray:
+                return valueArray.Clone();
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(item == null ? null : MapValue(item, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var fields)) return fields;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+            fields = list.ToArray();
+            FieldCache[type] = fields;
+            return fields;
+        }
+    }
+}
+
+/// <summary>Engine components with run-time state of their own that a clone must not inherit.</summary>
+internal interface IEngineComponent
+{
+    void ResetRuntimeState();
+    void RemapAfterClone(Func<object, object> map);
+}

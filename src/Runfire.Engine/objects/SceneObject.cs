@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, a transform and components. An object made with
+/// <c>new SceneObject(...)</c> outside a world is a template: it stays inactive to the world and is only ever
+/// cloned. Objects in a world are made by <see cref="World.CreateObject"/> or <see cref="World.Instantiate"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Behaviour> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private int _layer;
+
+    /// <summary>Makes a template (not in any world).</summary>
+    public SceneObject(string name, string tag = "Untagged", int layer = Layers.Default)
+    {
+        Name = name;
+        Tag = tag;
+        _layer = layer;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; }
+
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value;
+    }
+
+    public Transform Transform { get; }
+    public World? World { get; internal set; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy && World != null;
+    public bool IsDestroyed { get; internal set; }
+    internal bool KeepAcrossLoads { get; set; }
+    internal bool PendingDestroy { get; set; }
+    internal int CreationOrder { get; set; }
+    internal bool AwaitingSceneStart { get; set; }
+
+    public IReadOnlyList<Behaviour> Components => _components;
+
+    public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Behaviour
+    {
+        if (component.SceneObject != null && component.SceneObject != this)
+            throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'");
+        component.SceneObject = this;
+        _components.Add(component);
+        World?.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Removed) return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Removed) into.Add(t);
+    }
+
+    /// <summary>This object's component, else the first one found depth-first among its children
+    /// (active or not).</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(into);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public SceneObject? FindChild(string name) => Transform.Find(name)?.SceneObject;
+
+    /// <summary>Activates or deactivates this object and its subtree. Activation hooks run before this call
+    /// returns; deactivation stops routines and ends contacts.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    internal void OnParentChanged() => RefreshActive();
+
+    internal void RefreshActive()
+    {
+        var parent = Transform.Parent?.SceneObject;
+        var should = _activeSelf && (parent == null || parent._activeInHierarchy) && !IsDestroyed;
+        if (should == _activeInHierarchy) return;
+        _activeInHierarchy = should;
+        if (World != null) World.OnActiveChanged(this, should);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.RefreshActive();
+    }
+
+    /// <summary>Works out the hierarchy flag from the parent without running hooks (the world wakes the
+    /// object itself right after).</summary>
+    internal void RefreshActiveFromParent()
+    {
+        var parent = Transform.Parent?.SceneObject;
+        _activeInHierarchy = _activeSelf && !IsDestroyed && (parent == null || parent._activeInHierarchy);
+    }
+
+    /// <summary>Sets the flag without running hooks (templates and scene building).</summary>
+    internal void SetActiveSilently(bool self, bool inHierarchy)
+    {
+        _activeSelf = self;
+        _activeInHierarchy = inHierarchy;
+    }
+
+    internal void RemoveComponentInternal(Behaviour b) => _components.Remove(b);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    public override string ToString() => $"{Name} [{Tag}]";
+}

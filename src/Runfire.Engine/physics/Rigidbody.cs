@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// A body that the physics step moves: a dynamic body falls with world gravity × <see cref="GravityScale"/>
+/// and is blocked by solids; a kinematic body moves only by its velocity (or by code) and is never pushed.
+/// A body that is not simulated takes part in nothing.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    public Vector2 Velocity { get; set; }
+    public bool IsKinematic { get; set; }
+    public float GravityScale { get; set; } = 1f;
+    public bool Simulated { get; set; } = true;
+
+    /// <summary>Set by the last physics step when a solid below held the body up.</summary>
+    public bool Grounded { get; internal set; }
+
+    internal int PhysicsId = -1;
+}

@@ -1,0 +1,163 @@
+using System.Reflection;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// Plays named states. On activation it starts over in its first state. Its time runs scaled (frozen by a time
+/// scale of 0) unless <see cref="UnscaledTime"/> is set. Each frame it shows the state's current frame on a
+/// sprite renderer or UI image of its object and calls the events the state's time passed.
+/// </summary>
+public sealed class Animator : Behaviour, IEngineComponent
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    private AnimatorState? _default;
+    private AnimatorState? _current;
+    private float _time;
+    private SpriteRenderer? _sprite;
+    private Image? _image;
+
+    public bool UnscaledTime { get; set; }
+    public float Speed { get; set; } = 1f;
+
+    public AnimatorState? CurrentState => _current;
+    public string CurrentStateName => _current?.Name ?? "";
+
+    /// <summary>Seconds into the current state.</summary>
+    public float StateTime => _time;
+
+    /// <summary>True once a non-looping state has played to its end.</summary>
+    public bool StateFinished => _current is { Loop: false } s && _time >= s.Length;
+
+    public AnimatorState AddState(AnimatorState state)
+    {
+        _states[state.Name] = state;
+        _default ??= state;
+        return state;
+    }
+
+    public AnimatorState AddState(string name, float length, bool loop, params string[] frames) =>
+        AddState(new AnimatorState(name, length, loop, frames));
+
+    public bool HasState(string name) => _states.ContainsKey(name);
+
+    public bool IsInState(string name) => _current?.Name == name;
+
+    /// <summary>Switches to a state from its start. Asking for the state already playing goes on with it,
+    /// unless it is a one-time state that has finished, which plays again.</summary>
+    public void Play(string name)
+    {
+        if (!_states.TryGetValue(name, out var state)) return;
+        if (state == _current && !StateFinished) return;
+        Enter(state);
+    }
+
+    /// <summary>Starts a state from the beginning even if it is already playing.</summary>
+    public void Restart(string name)
+    {
+        if (_states.TryGetValue(name, out var state)) Enter(state);
+    }
+
+    private void Enter(AnimatorState state)
+    {
+        _current = state;
+        _time = 0;
+        _firedUpTo = -1;
+        ShowFrame();
+    }
+
+    private float _firedUpTo = -1;
+
+    protected internal override void OnActivate()
+    {
+        _sprite = GetComponent<SpriteRenderer>();
+        _image = GetComponent<Image>();
+        if (_default != null) Enter(_default);
+    }
+
+    internal void Advance(float scaledDelta, float unscaledDelta)
+    {
+        if (_current == null) return;
+        var dt = (UnscaledTime ? unscaledDelta : scaledDelta) * Speed;
+        if (dt <= 0 && _firedUpTo >= 0) return;
+        var state = _current;
+        var before = _time;
+        _time += dt;
+        FireEvents(state, before, _time);
+        if (state == _current) ShowFrame();
+    }
+
+    private void FireEvents(AnimatorState state, float from, float to)
+    {
+        if (state.Events.Count == 0) { _firedUpTo = to; return; }
+        // Events at exactly the start fire on the first advance.
+        var lower = _firedUpTo < 0 ? -1f : from;
+        _firedUpTo = to;
+        if (state.Loop)
+        {
+            var cycleStart = MathF.Floor(Math.Max(lower, 0) / state.Length) * state.Length;
+            for (var c = cycleStart; c <= to; c += state.Length)
+            {
+                foreach (var e in state.Events)
+                {
+                    var at = c + e.Time;
+                    if (at > lower && at <= to && !Fire(state, e)) return;
+                }
+            }
+            return;
+        }
+        foreach (var e in state.Events)
+            if (e.Time > lower && e.Time <= to && !Fire(state, e)) return;
+    }
+
+    /// <summary>Calls the event's method on every component of the object that has it. False when the
+    /// event switched the animator to another state or off, which ends this frame's events.</summary>
+    private bool Fire(AnimatorState state, AnimationEvent e)
+    {
+        foreach (var c in SceneObject.Components)
+        {
+            var m = Resolve(c.GetType(), e.Method);
+            if (m == null) continue;
+            try
+            {
+                m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { e.Argument });
+            }
+            catch (TargetInvocationException ex)
+            {
+                World.ReportException(ex.InnerException ?? ex, $"animation event {e.Method} of {c}");
+            }
+        }
+        return _current == state && IsActiveAndEnabled;
+    }
+
+    private void ShowFrame()
+    {
+        var frame = _current?.FrameAt(_time);
+        if (frame == null) return;
+        if (_sprite != null) _sprite.Sprite = frame;
+        if (_image != null) _image.Sprite = frame;
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue((type, name), out var m)) return m;
+            m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .FirstOrDefault(x => x.Name == name && x.GetParameters().Length <= 1 && x.ReturnType == typeof(void));
+            MethodCache[(type, name)] = m;
+            return m;
+        }
+    }
+
+    void IEngineComponent.ResetRuntimeState()
+    {
+        _current = null;
+        _time = 0;
+        _firedUpTo = -1;
+        _sprite = null;
+        _image = null;
+    }
+
+    void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
+}

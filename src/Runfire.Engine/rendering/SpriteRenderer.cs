@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// Draws a sprite (a named region of the baked atlases) at its object's transform. Higher sorting orders draw
+/// on top. <see cref="DrawSize"/>, when set, stretches or (with <see cref="Tiled"/>) repeats the sprite over a
+/// world-space size; a shared <see cref="Material"/> can scroll the texture.
+/// </summary>
+public sealed class SpriteRenderer : Behaviour
+{
+    public string? Sprite { get; set; }
+    public Color Tint { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public int SortingOrder { get; set; }
+    public Vector2? DrawSize { get; set; }
+    public bool Tiled { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Size in world units used for the visibility test when no art is loaded (headless).</summary>
+    public Vector2 Bounds { get; set; } = Vector2.One;
+
+    /// <summary>True when some enabled camera saw it on the last frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>World-space centre and size of what is drawn.</summary>
+    public (Vector3 Center, Vector2 Size) WorldBounds()
+    {
+        var size = DrawSize ?? Bounds;
+        var scale = Transform.LossyScale;
+        return (Transform.Position, new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Reflection;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// Handlers bound to a UI event by component and method name, as a scene binds them, so a test or the bot can
+/// find "the button bound to Jump".
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly List<Handler> _handlers = new();
+
+    public sealed record Handler(Behaviour? Target, string Method, Action Invoke)
+    {
+        internal Handler Rebind(Behaviour target) => this with { Target = target, Invoke = Bind(target, Method, Argument) };
+        internal object? Argument { get; init; }
+    }
+
+    public IReadOnlyList<Handler> Handlers => _handlers;
+
+    /// <summary>Binds a public method of the component by name (with at most one argument).</summary>
+    public void Add(Behaviour target, string method, object? argument = null) =>
+        _handlers.Add(new Handler(target, method, Bind(target, method, argument)) { Argument = argument });
+
+    /// <summary>Binds engine-side code that no scene names (the host's own buttons).</summary>
+    public void Add(string name, Action action) => _handlers.Add(new Handler(null, name, action));
+
+    public bool Binds(string method)
+    {
+        foreach (var h in _handlers) if (h.Method == method) return true;
+        return false;
+    }
+
+    internal void Invoke(World world)
+    {
+        foreach (var h in _handlers)
+        {
+            if (h.Target is { Removed: true }) continue;
+            try
+            {
+                h.Invoke();
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e is TargetInvocationException { InnerException: { } inner } ? inner : e, $"UI handler {h.Method}");
+            }
+        }
+    }
+
+    internal UiEvent CloneFor(Func<object, object> map)
+    {
+        var copy = new UiEvent();
+        foreach (var h in _handlers)
+            copy._handlers.Add(h.Target is { } t && map(t) is Behaviour mapped && !ReferenceEquals(mapped, t) ? h.Rebind(mapped) : h);
+        return copy;
+    }
+
+    private static Action Bind(Behaviour target, string method, object? argument)
+    {
+        var m = target.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .FirstOrDefault(x => x.Name == method && x.GetParameters().Length == (argument == null ? 0 : 1))
+            ?? throw new MissingMethodException(target.GetType().Name, method);
+        if (argument == null) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        var args = new[] { argument };
+        return () => m.Invoke(target, args);
+    }
+}
