@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runfire.Engine.Net;
 
 namespace Runfire.Engine;
 
@@ -50,6 +51,13 @@ public sealed partial class World
     public DebugLog Log { get; } = new();
     public ISaveStore Store { get; }
     public IPlatform Platform { get; }
+
+    /// <summary>Web requests whose results reach the game between frames, on this thread.</summary>
+    public WebRequestPump Web { get; } = new();
+
+    /// <summary>Seconds of real time between automatic flushes of unsaved writes.</summary>
+    public double AutoFlushPeriod { get; set; } = 5;
+    private double _lastFlushCheck;
 
     /// <summary>Exceptions thrown by components and caught by the world (the run goes on).</summary>
     public int ExceptionCount { get; private set; }
@@ -287,6 +295,7 @@ public sealed partial class World
 
         // 2. input
         Input.BeginFrame();
+        Web.Update();
         BeforeFrameHooks?.Invoke();
         Ui.RoutePointer();
 
@@ -314,6 +323,25 @@ public sealed partial class World
         }
         FlushDestroyQueue();
         Scenes.EndOfFrame();
+
+        // Writes that no flush followed become durable on their own, a few seconds later at most.
+        if (Time.RealTime - _lastFlushCheck >= AutoFlushPeriod)
+        {
+            _lastFlushCheck = Time.RealTime;
+            if (Store.IsDirty) SaveStoreSafely();
+        }
+    }
+
+    private void SaveStoreSafely()
+    {
+        try
+        {
+            Store.Save();
+        }
+        catch (Exception e)
+        {
+            ReportException(e, "saving the store");
+        }
     }
 
     private void RunFirstFrames()
@@ -428,7 +456,8 @@ public sealed partial class World
         QuitRequested = true;
         foreach (var b in _behaviours.ToArray())
             if (b.IsActiveAndEnabled) Guard(b, static x => x.OnApplicationQuit(), "application quit");
-        Store.Save();
+        SaveStoreSafely();
+        Platform.RequestQuit();
     }
 
     private sealed class NullPlatform : IPlatform

@@ -4,7 +4,7 @@ namespace Runfire.Engine.Net;
 /// One GET in flight. A timed routine waits on <see cref="IsDone"/>; the result appears all at once,
 /// between frames on the main thread, when the owning <see cref="WebRequestPump"/> is updated.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IPendingOperation
 {
     // Written by the background task, read by the pump once the request is queued as finished.
     private int pendingStatus;

@@ -48,6 +48,9 @@ public abstract class Behaviour
     internal int Order;
 
     public SceneObject SceneObject { get; internal set; } = null!;
+
+    /// <summary>True once its object has been destroyed.</summary>
+    public bool IsRemoved => Removed;
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The world this component runs in; null while it sits on a template.</summary>

@@ -1,0 +1,18 @@
+using Runfire.Content;
+using Runfire.Engine;
+
+namespace Runfire;
+
+/// <summary>Makes a ready game: a world with the four scenes registered. The host then loads scene 0.</summary>
+public static class RunfireGame
+{
+    public const int TargetFrameRate = 60;
+
+    public static World Create(ISaveStore store, int seed, IPlatform? platform = null, GameAssets? assets = null)
+    {
+        var world = new World(store, seed, platform);
+        world.Time.TargetFrameRate = TargetFrameRate;
+        GameScenes.Register(world, assets ?? GameAssets.Default);
+        return world;
+    }
+}
