@@ -52,6 +52,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
         Assert.True(bank.TryGetMusic(3, out var clip));
         Assert.Equal("music3", clip!.Name);
         Assert.True(bank.MusicSynthesisTime(3) > TimeSpan.Zero);
+        Assert.Same(SoundBank.Shared, SoundBank.Shared);
     }
 
     [Fact]

@@ -57,8 +57,13 @@ public sealed class SoundBank
         EffectsSynthesisTime = effects.Elapsed;
     }
 
+    private static readonly Lazy<SoundBank> shared = new(Create);
+
     /// <summary>Renders the effects now and starts the music in the background.</summary>
     public static SoundBank Create() => new();
+
+    /// <summary>One bank per process, made on first use: a game booted many times (tests, the headless harness) synthesises once.</summary>
+    public static SoundBank Shared => shared.Value;
 
     /// <summary>0 jump; 1 shot of weapon 0; 2 shot of weapon 1; 3 shot of weapons 2, 3, 5, 6, 7; 4 shot of weapons 4, 8.</summary>
     public AudioClip[] soundEff { get; }
