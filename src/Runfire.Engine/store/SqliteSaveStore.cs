@@ -15,8 +15,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly Action<string>? log;
     private SqliteConnection? connection;
-    private readonly SqliteCommand? begin, upsert, commit;
-    private readonly SqliteParameter? keyParameter, valueParameter;
+    private readonly SqliteFlushStatements? statements;
     private bool flushFailing;
     private bool disposed;
 
@@ -28,15 +27,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         Notice = opened.Notice;
         this.log = log;
         connection = opened.Connection;
+        statements = opened.Statements;
         IsInMemoryFallback = connection is null;
-        if (connection is null)
-            return;
-
-        begin = Prepare("BEGIN IMMEDIATE;");
-        commit = Prepare("COMMIT;");
-        upsert = Prepare("INSERT INTO kv (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        valueParameter = upsert.Parameters.Add("$value", SqliteType.Integer);
     }
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>; never throws for a bad file or folder.</summary>
@@ -93,24 +85,10 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
 
         try
         {
-            begin!.ExecuteNonQuery();
+            statements!.Begin();
             foreach (var key in dirty)
-            {
-                var value = values[key];
-                keyParameter!.Value = key;
-                if (value.IsNumber)
-                {
-                    valueParameter!.SqliteType = SqliteType.Integer;
-                    valueParameter.Value = value.Number;
-                }
-                else
-                {
-                    valueParameter!.SqliteType = SqliteType.Text;
-                    valueParameter.Value = value.Text;
-                }
-                upsert!.ExecuteNonQuery();
-            }
-            commit!.ExecuteNonQuery();
+                statements.Write(key, values[key]);
+            statements.Commit();
             dirty.Clear();
             if (flushFailing)
             {
@@ -121,7 +99,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         catch (SqliteException e)
         {
             // Keep the keys dirty so the next flush tries again; a full disk should not end the game.
-            RollBack();
+            statements!.RollBack();
             if (!flushFailing)
             {
                 flushFailing = true;
@@ -137,31 +115,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             return;
         Save();
         disposed = true;
-        begin?.Dispose();
-        upsert?.Dispose();
-        commit?.Dispose();
+        statements?.Dispose();
         connection?.Dispose();
         connection = null;
-    }
-
-    private SqliteCommand Prepare(string sql)
-    {
-        var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
-
-    private void RollBack()
-    {
-        try
-        {
-            using var rollback = connection!.CreateCommand();
-            rollback.CommandText = "ROLLBACK;";
-            rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-            // No transaction was open (BEGIN itself failed): nothing to undo.
-        }
     }
 }

@@ -13,7 +13,7 @@ internal static class SqliteStoreFile
     private const string DamagedStem = "runfire.damaged-";
     private const string OrphanStem = "runfire.orphan-";
 
-    public sealed record Opened(SqliteConnection? Connection, Dictionary<string, StoredValue> Values, StoreOpenNotice? Notice);
+    public sealed record Opened(SqliteConnection? Connection, SqliteFlushStatements? Statements, Dictionary<string, StoredValue> Values, StoreOpenNotice? Notice);
 
     private sealed class DamagedStoreException(string reason) : Exception(reason);
 
@@ -81,7 +81,7 @@ internal static class SqliteStoreFile
         var message = setAside is null
             ? "Progress cannot be saved on this computer right now: this session will not be kept."
             : $"Your saved progress could not be read (it was kept as {setAside}), and a new save cannot be written: this session will not be kept.";
-        return new Opened(null, new Dictionary<string, StoredValue>(StringComparer.Ordinal),
+        return new Opened(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal),
             new StoreOpenNotice(message, setAside, ProgressNotSaved: true));
     }
 
@@ -106,7 +106,7 @@ internal static class SqliteStoreFile
         {
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
-            return new Opened(connection, values, null);
+            return new Opened(connection, new SqliteFlushStatements(connection), values, null);
         }
         catch
         {
