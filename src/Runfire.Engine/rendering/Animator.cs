@@ -132,10 +132,18 @@ public sealed class Animator : Behaviour, IEngineComponent
 
     private void ShowFrame()
     {
-        var frame = _current?.FrameAt(_time);
-        if (frame == null) return;
-        if (_sprite != null) _sprite.Sprite = frame;
-        if (_image != null) _image.Sprite = frame;
+        if (_current == null) return;
+        var frame = _current.FrameAt(_time);
+        if (frame == null)
+        {
+            // The host picks the frame of the baked animation from the state's time.
+            var t = _current.Loop ? _time : Math.Min(_time, _current.Length - 1e-4f);
+            if (_sprite != null) { _sprite.Animation = _current.Animation; _sprite.AnimationTime = t; }
+            if (_image != null) { _image.Animation = _current.Animation; _image.AnimationTime = t; }
+            return;
+        }
+        if (_sprite != null) { _sprite.Sprite = frame; _sprite.Animation = null; }
+        if (_image != null) { _image.Sprite = frame; _image.Animation = null; }
     }
 
     private static MethodInfo? Resolve(Type type, string name)

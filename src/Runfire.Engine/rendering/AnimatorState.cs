@@ -3,7 +3,8 @@ namespace Runfire.Engine;
 /// <summary>
 /// One state of an animator: frames shown in turn over <see cref="Length"/> seconds, looping or not, and
 /// events that call a method of a component on the animator's object when the state's time passes them.
-/// A state with no frames only keeps time (and fires its events).
+/// A state with no frames shows the baked animation named <see cref="Animation"/> (by default its own name),
+/// which the host resolves; one with neither only keeps time and fires its events.
 /// </summary>
 public sealed class AnimatorState
 {
@@ -14,12 +15,16 @@ public sealed class AnimatorState
         Length = length;
         Loop = loop;
         Frames = frames;
+        Animation = frames.Length == 0 ? name : null;
     }
 
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
     public IReadOnlyList<string> Frames { get; }
+
+    /// <summary>The baked animation this state shows when it has no frames of its own.</summary>
+    public string? Animation { get; init; }
     public List<AnimationEvent> Events { get; } = new();
 
     /// <summary>Adds an event at <paramref name="time"/> seconds into the state.</summary>

@@ -10,6 +10,11 @@ namespace Runfire.Engine;
 public sealed class SpriteRenderer : Behaviour
 {
     public string? Sprite { get; set; }
+
+    /// <summary>A baked animation to show instead of <see cref="Sprite"/>, at <see cref="AnimationTime"/> seconds
+    /// in (set by an animator; the host picks the frame, so the game never needs the art).</summary>
+    public string? Animation { get; set; }
+    public float AnimationTime { get; set; }
     public Color Tint { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }

@@ -7,6 +7,10 @@ public sealed class Image : UiElement
     public Image() => RaycastTarget = true;
 
     public string? Sprite { get; set; }
+
+    /// <summary>A baked animation shown instead of the sprite, at <see cref="AnimationTime"/> seconds in.</summary>
+    public string? Animation { get; set; }
+    public float AnimationTime { get; set; }
     public Color Color { get; set; } = Color.White;
 
     /// <summary>0..1: how much of the picture is shown.</summary>
