@@ -8,9 +8,9 @@ public static class RunfireGame
 {
     public const int TargetFrameRate = 60;
 
-    public static World Create(ISaveStore store, int seed, IPlatform? platform = null, GameAssets? assets = null)
+    public static GameWorld Create(ISaveStore store, int seed, IPlatform? platform = null, GameAssets? assets = null)
     {
-        var world = new World(store, seed, platform);
+        var world = new GameWorld(store, seed, platform);
         world.Time.TargetFrameRate = TargetFrameRate;
         GameScenes.Register(world, assets ?? GameAssets.Default);
         return world;

@@ -54,7 +54,7 @@ public abstract class Behaviour
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The world this component runs in; null while it sits on a template.</summary>
-    public World World => SceneObject.World ?? throw new InvalidOperationException(
+    public GameWorld World => SceneObject.World ?? throw new InvalidOperationException(
         $"{GetType().Name} on '{SceneObject.Name}' is not in a world (is it on a template?)");
 
     public bool Enabled

@@ -5,7 +5,7 @@ namespace Runfire.Engine;
 /// <summary>
 /// A thing in a scene: a name, a tag, a layer, a transform and components. An object made with
 /// <c>new SceneObject(...)</c> outside a world is a template: it stays inactive to the world and is only ever
-/// cloned. Objects in a world are made by <see cref="World.CreateObject"/> or <see cref="World.Instantiate"/>.
+/// cloned. Objects in a world are made by <see cref="GameWorld.CreateObject"/> or <see cref="GameWorld.Instantiate"/>.
 /// </summary>
 public sealed class SceneObject
 {
@@ -33,7 +33,7 @@ public sealed class SceneObject
     }
 
     public Transform Transform { get; }
-    public World? World { get; internal set; }
+    public GameWorld? World { get; internal set; }
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && World != null;
     public bool IsDestroyed { get; internal set; }

@@ -6,11 +6,11 @@ namespace Runfire.Engine;
 /// answers overlap queries.</summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
+    private readonly GameWorld _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(GameWorld world) => _world = world;
 
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
     public int ColliderCount => _colliders.Count;

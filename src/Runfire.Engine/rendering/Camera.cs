@@ -23,7 +23,7 @@ public sealed class Camera : Behaviour
     public float ViewHeight => 2f * OrthographicSize;
 
     /// <summary>The enabled camera tagged "MainCamera" (else the first enabled camera), or null.</summary>
-    public static Camera? MainOf(World world) => world.MainCamera;
+    public static Camera? MainOf(GameWorld world) => world.MainCamera;
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

@@ -7,12 +7,12 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly List<(string Name, Action<World> Build)> _scenes = new();
-    private readonly World _world;
+    private readonly List<(string Name, Action<GameWorld> Build)> _scenes = new();
+    private readonly GameWorld _world;
     private string? _pendingImmediate;
     private AsyncLoad? _pendingAsync;
 
-    internal SceneManager(World world) => _world = world;
+    internal SceneManager(GameWorld world) => _world = world;
 
     /// <summary>How many frames a background load takes to reach 0.9 (the loading bar's travel).</summary>
     public int FramesPerAsyncLoad { get; set; } = 6;
@@ -26,7 +26,7 @@ public sealed class SceneManager
     public int Count => _scenes.Count;
 
     /// <summary>Registers the next build index.</summary>
-    public void Register(string name, Action<World> build)
+    public void Register(string name, Action<GameWorld> build)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is registered twice");
         _scenes.Add((name, build));

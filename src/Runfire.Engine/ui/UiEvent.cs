@@ -31,7 +31,7 @@ public sealed class UiEvent
         return false;
     }
 
-    internal void Invoke(World world)
+    internal void Invoke(GameWorld world)
     {
         foreach (var h in _handlers)
         {

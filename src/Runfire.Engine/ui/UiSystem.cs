@@ -10,13 +10,13 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    private readonly World _world;
+    private readonly GameWorld _world;
     private readonly List<UiElement> _drawOrder = new();
     private readonly List<Canvas> _canvasOrder = new();
     private bool _dirty = true;
     private Button? _pressed;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(GameWorld world) => _world = world;
 
     /// <summary>Host-drawn overlays (an advert) can take every touch while they are up.</summary>
     public Func<Vector2, bool>? OverlayTakesPointer { get; set; }

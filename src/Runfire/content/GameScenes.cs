@@ -5,7 +5,7 @@ namespace Runfire.Content;
 /// <summary>Registers the builders of the four scenes in build order.</summary>
 public static class GameScenes
 {
-    public static void Register(World world, GameAssets assets)
+    public static void Register(GameWorld world, GameAssets assets)
     {
         world.Scenes.Register(SceneNames.Launch, w => PlaceholderScene.Build(w, SceneNames.Launch));
         world.Scenes.Register(SceneNames.NewGame, w => PlaceholderScene.Build(w, SceneNames.NewGame));

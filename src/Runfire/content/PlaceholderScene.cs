@@ -6,7 +6,7 @@ namespace Runfire.Content;
 /// <summary>A camera and a title: what a scene shows until its real content is built.</summary>
 internal static class PlaceholderScene
 {
-    public static void Build(World world, string title)
+    public static void Build(GameWorld world, string title)
     {
         var cam = world.CreateObject("Main Camera", tag: "MainCamera");
         cam.AddComponent<Camera>();

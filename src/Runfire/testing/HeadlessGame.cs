@@ -10,13 +10,13 @@ public sealed class HeadlessGame : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    private HeadlessGame(World world, RecordingAudioOutput audio)
+    private HeadlessGame(GameWorld world, RecordingAudioOutput audio)
     {
         World = world;
         Audio = audio;
     }
 
-    internal World World { get; }
+    internal GameWorld World { get; }
     internal RecordingAudioOutput Audio { get; }
 
     /// <summary>Boots at scene 0 like the platform (or at <see cref="HeadlessOptions.StartScene"/>).</summary>

@@ -8,7 +8,7 @@ namespace Runfire.Engine;
 /// the scenes, loads the first and then calls <see cref="Frame"/> once per frame. See <see cref="Behaviour"/> for
 /// the lifecycle and the frame order.
 /// </summary>
-public sealed partial class World
+public sealed partial class GameWorld
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
@@ -25,7 +25,7 @@ public sealed partial class World
     private int _nextObjectOrder;
     private double _physicsAccumulator;
 
-    public World(ISaveStore store, int seed = 1, IPlatform? platform = null)
+    public GameWorld(ISaveStore store, int seed = 1, IPlatform? platform = null)
     {
         Store = store;
         Random = new GameRandom(seed);
@@ -246,7 +246,7 @@ public sealed partial class World
         FlushDestroyQueue();
     }
 
-    internal void BuildScene(Action<World> build)
+    internal void BuildScene(Action<GameWorld> build)
     {
         _building = new List<SceneObject>();
         try

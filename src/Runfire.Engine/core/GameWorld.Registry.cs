@@ -1,7 +1,7 @@
 namespace Runfire.Engine;
 
 // The engine's own components the world keeps lists of: what the host draws and plays, what the physics steps.
-public sealed partial class World
+public sealed partial class GameWorld
 {
     private readonly List<SpriteRenderer> _sprites = new();
     private readonly List<Animator> _animators = new();
