@@ -1,0 +1,41 @@
+using Runfire.Engine.Rendering;
+
+namespace Runfire.Content.Art;
+
+/// <summary>
+/// The list of everything to bake, filled by each family of looks. Building it draws nothing, so it is cheap
+/// enough to build on every start (the cache key and the layout both come from it).
+/// </summary>
+internal sealed class ArtCatalog
+{
+    public const float VirtualPixelsPerUnit = 72f;
+
+    private readonly List<Look> _looks = new();
+    private readonly List<SpriteAnimation> _animations = new();
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<Look> Looks => _looks;
+    public IReadOnlyList<SpriteAnimation> Animations => _animations;
+
+    public void Add(Look look)
+    {
+        if (!_names.Add(look.Name)) throw new InvalidOperationException($"look '{look.Name}' is defined twice");
+        _looks.Add(look);
+    }
+
+    public void Animate(string name, float fps, bool loop, params string[] frames) =>
+        _animations.Add(new SpriteAnimation(name, frames, fps, loop));
+
+    public static ArtCatalog Everything()
+    {
+        var c = new ArtCatalog();
+        Runner.AddTo(c);
+        Ground.AddTo(c);
+        Backdrop.AddTo(c);
+        Hud.AddTo(c);
+        Controls.AddTo(c);
+        Panels.AddTo(c);
+        Logo.AddTo(c);
+        return c;
+    }
+}

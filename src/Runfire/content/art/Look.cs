@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Runfire.Content.Art;
+
+/// <summary>Which atlas a look is baked into, and at what scale.</summary>
+internal enum Sheet
+{
+    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), shelf-packed.</summary>
+    Gameplay,
+    /// <summary>Far sky layers, soft, at half a pixel per virtual pixel (36 per world unit), stacked full width.</summary>
+    BackdropFar,
+    /// <summary>Middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
+    BackdropNear,
+}
+
+/// <summary>
+/// One named picture to bake. <see cref="Width"/> and <see cref="Height"/> are in 1280×720 virtual pixels, and
+/// <see cref="Draw"/> draws in those units with (0,0) at the top-left; the baker scales to the sheet.
+/// A UI look gets PixelsPerUnit = the sheet scale, so its "world size" is its size in virtual pixels.
+/// </summary>
+internal sealed record Look(string Name, float Width, float Height, Action<SKCanvas> Draw,
+    Sheet Sheet = Sheet.Gameplay, float PivotX = 0.5f, float PivotY = 0.5f, bool Ui = false)
+{
+    public float Scale => Sheet switch
+    {
+        Sheet.Gameplay => 2f,
+        Sheet.BackdropFar => 0.5f,
+        _ => 1f,
+    };
+
+    public int PixelWidth => Math.Max(1, (int)MathF.Ceiling(Width * Scale));
+    public int PixelHeight => Math.Max(1, (int)MathF.Ceiling(Height * Scale));
+
+    /// <summary>72 virtual pixels make one world unit (the camera shows 10 units on 720 pixels).</summary>
+    public float PixelsPerUnit => Ui ? Scale : Scale * ArtCatalog.VirtualPixelsPerUnit;
+}

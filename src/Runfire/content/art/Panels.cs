@@ -1,0 +1,103 @@
+using SkiaSharp;
+
+namespace Runfire.Content.Art;
+
+/// <summary>
+/// Nine-slice UI: "panel" (128×128 virtual pixels, radius 16, 4 px darker border, soft drop shadow) and the
+/// rounded buttons (200×84): "button", "button_pressed" (face 3 px lower, darker), "button_disabled"
+/// (desaturated, half transparent), and the same three for each colour, "button_green", "button_green_pressed", ...
+/// The slice borders are in <see cref="NineSlice"/>.
+/// </summary>
+internal static class Panels
+{
+    public const float PanelSize = 128f, PanelBorder = 32f, ButtonWidth = 200f, ButtonHeight = 84f, ButtonBorder = 30f;
+
+    private static readonly (string Name, SKColor Color)[] Colours =
+    {
+        ("green", Palette.UiGreen), ("orange", Palette.UiOrange), ("blue", Palette.UiBlue), ("red", Palette.UiRed),
+    };
+
+    public static IEnumerable<string> SlicedNames()
+    {
+        yield return "panel";
+        foreach (var name in ButtonNames()) yield return name;
+    }
+
+    private static IEnumerable<string> ButtonNames()
+    {
+        foreach (var prefix in Colours.Select(c => $"button_{c.Name}").Prepend("button"))
+        {
+            yield return prefix;
+            yield return prefix + "_pressed";
+            yield return prefix + "_disabled";
+        }
+    }
+
+    public static float BorderOf(string name) => name == "panel" ? PanelBorder : ButtonBorder;
+
+    public static void AddTo(ArtCatalog c)
+    {
+        c.Add(new Look("panel", PanelSize, PanelSize, Panel, Ui: true));
+        foreach (var (prefix, color) in Colours.Select(k => ($"button_{k.Name}", k.Color)).Prepend(("button", Palette.UiOrange)))
+        {
+            var col = color;
+            c.Add(new Look(prefix, ButtonWidth, ButtonHeight, cv => Button(cv, col, 0f), Ui: true));
+            c.Add(new Look(prefix + "_pressed", ButtonWidth, ButtonHeight, cv => Button(cv, Ink.Darken(col, 0.15f), 3f), Ui: true));
+            c.Add(new Look(prefix + "_disabled", ButtonWidth, ButtonHeight, cv =>
+            {
+                using var half = new SKPaint { Color = SKColors.White.WithAlpha(128) };
+                cv.SaveLayer(half);
+                Button(cv, Desaturate(col), 0f);
+                cv.Restore();
+            }, Ui: true));
+        }
+    }
+
+    private static SKColor Desaturate(SKColor c)
+    {
+        byte g = (byte)(0.3f * c.Red + 0.59f * c.Green + 0.11f * c.Blue);
+        return Ink.Mix(c, new SKColor(g, g, g), 0.85f);
+    }
+
+    private static void Panel(SKCanvas canvas)
+    {
+        var r = new SKRect(8f, 6f, PanelSize - 8f, PanelSize - 12f);
+        using (var shadow = Ink.Paint(Ink.WithAlpha(Palette.Ink, 0.4f)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+            canvas.DrawRoundRect(new SKRect(r.Left, r.Top + 5f, r.Right, r.Bottom + 5f), 16, 16, shadow);
+        }
+        using (var p = new SKPath())
+        {
+            p.AddRoundRect(r, 16, 16);
+            Ink.Shape(canvas, p, Ink.Lighten(Palette.PanelFill, 0.4f), Palette.PanelFill, Ink.Darken(Palette.PanelFill, 0.55f), 0);
+            using var border = Ink.Stroke(Palette.Hex(0x9C6644), 4f);
+            var inset = r;
+            inset.Inflate(-2f, -2f);
+            canvas.DrawRoundRect(inset, 14, 14, border);
+        }
+    }
+
+    private static void Button(SKCanvas canvas, SKColor color, float down)
+    {
+        const float lip = 6f, radius = 20f;
+        var face = new SKRect(6f, 4f + down, ButtonWidth - 6f, ButtonHeight - 10f - lip + down);
+        using (var shadow = Ink.Paint(Ink.WithAlpha(Palette.Ink, 0.35f)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+            canvas.DrawRoundRect(new SKRect(face.Left, 4f + lip + 4f, face.Right, ButtonHeight - 10f + 4f), radius, radius, shadow);
+        }
+        var edge = Ink.Darken(color, 0.5f);
+        using (var baseFill = Ink.Paint(Ink.Darken(color, 0.3f)))
+            canvas.DrawRoundRect(new SKRect(face.Left, 4f + lip, face.Right, ButtonHeight - 10f), radius, radius, baseFill);
+        using (var baseLine = Ink.Stroke(edge, 3f))
+            canvas.DrawRoundRect(new SKRect(face.Left, 4f + lip, face.Right, ButtonHeight - 10f), radius, radius, baseLine);
+        using (var p = new SKPath())
+        {
+            p.AddRoundRect(face, radius, radius);
+            Ink.Shape(canvas, p, Ink.Lighten(color, 0.3f), color, edge, 3f);
+        }
+        using var gloss = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.28f));
+        canvas.DrawRoundRect(new SKRect(face.Left + 10f, face.Top + 5f, face.Right - 10f, face.MidY - 2f), 10, 10, gloss);
+    }
+}
