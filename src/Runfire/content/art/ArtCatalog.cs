@@ -36,6 +36,10 @@ internal sealed class ArtCatalog
         Controls.AddTo(c);
         Panels.AddTo(c);
         Logo.AddTo(c);
+        Pickups.AddTo(c);
+        Zombie.AddTo(c);
+        Bird.AddTo(c);
+        Props.AddTo(c);
         return c;
     }
 }

@@ -115,7 +115,7 @@ internal static class Figure
         canvas.Restore();
     }
 
-    private static void Head(SKCanvas canvas, Outfit o, Pose pose, SKPoint c)
+    internal static void Head(SKCanvas canvas, Outfit o, Pose pose, SKPoint c)
     {
         float r = o.HeadRadius;
         if (o.Ponytail)
