@@ -52,6 +52,9 @@ public sealed partial class GameWorld
     public ISaveStore Store { get; }
     public IPlatform Platform { get; }
 
+    /// <summary>Settings and simulated networks the host hands to the game.</summary>
+    public GameServices Services { get; } = new();
+
     /// <summary>Web requests whose results reach the game between frames, on this thread.</summary>
     public WebRequestPump Web { get; } = new();
 
