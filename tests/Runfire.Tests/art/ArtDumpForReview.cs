@@ -15,7 +15,10 @@ public class ArtDumpForReview
         var lib = ArtBaker.Bake(null, out var info);
         ArtDump.WritePngs(lib, dir);
         for (int t = 0; t < 5; t++) ArtPreview.Write(lib, Path.Combine(dir, $"preview{t}.png"), t);
-        File.WriteAllText(Path.Combine(dir, "bake.txt"), info.ToString());
+        string cache = Path.Combine(dir, "cache");
+        ArtBaker.Bake(cache, out var cold);
+        ArtBaker.Bake(cache, out var warm);
+        File.WriteAllText(Path.Combine(dir, "bake.txt"), $"{info}\n{cold}\n{warm}\n");
         string? focus = Environment.GetEnvironmentVariable("RUNFIRE_ART_FOCUS");
         if (!string.IsNullOrEmpty(focus)) ContactSheet(lib, focus, Path.Combine(dir, "focus.png"));
     }

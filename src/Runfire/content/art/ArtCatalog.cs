@@ -40,6 +40,8 @@ internal sealed class ArtCatalog
         Zombie.AddTo(c);
         Bird.AddTo(c);
         Props.AddTo(c);
+        Weapons.AddTo(c);
+        Effects.AddTo(c);
         return c;
     }
 }
