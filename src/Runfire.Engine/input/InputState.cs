@@ -25,9 +25,15 @@ public sealed class InputState
     private bool _pointerPressedThisFrame, _pointerReleasedThisFrame;
     private Vector2 _pointerNextPosition;
 
-    public bool GetKey(Key key) => _held[(int)key];
-    public bool GetKeyDown(Key key) => _down[(int)key];
-    public bool GetKeyUp(Key key) => _up[(int)key];
+    public bool GetKey(Key key) => !KeysBlocked && _held[(int)key];
+    public bool GetKeyDown(Key key) => !KeysBlocked && _down[(int)key];
+    public bool GetKeyUp(Key key) => !KeysBlocked && _up[(int)key];
+
+    /// <summary>While set (a full-screen advert is up), the game sees no key at all.</summary>
+    public bool KeysBlocked { get; set; }
+
+    /// <summary>Keys as they are, for whatever owns the screen while keys are blocked.</summary>
+    public bool GetKeyDownUnblocked(Key key) => _down[(int)key];
 
     /// <summary>Host side: the key is now held (true) or released (false). Takes effect at the next frame.</summary>
     public void SetKey(Key key, bool held)

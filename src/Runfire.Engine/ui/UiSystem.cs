@@ -83,13 +83,24 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost element under the point that takes touches, or null.</summary>
+    /// <summary>While set, only elements under this object can be touched or found (a modal overlay).</summary>
+    public Transform? ModalRoot { get; set; }
+
+    private bool OutsideModal(UiElement e)
+    {
+        if (ModalRoot == null || !ModalRoot.SceneObject.ActiveInHierarchy) return false;
+        for (var t = e.Transform; t != null; t = t.Parent)
+            if (t == ModalRoot) return false;
+        return true;
+    }
+
     public UiElement? HitTest(Vector2 point)
     {
         Rebuild();
         for (var i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var e = _drawOrder[i];
-            if (!e.IsActiveAndEnabled) continue;
+            if (!e.IsActiveAndEnabled || OutsideModal(e)) continue;
             var takes = e.RaycastTarget || e.GetComponent<Button>() != null;
             if (takes && e.Contains(point)) return e;
         }
@@ -153,6 +164,7 @@ public sealed class UiSystem
         Rebuild();
         for (var i = _drawOrder.Count - 1; i >= 0; i--)
         {
+            if (OutsideModal(_drawOrder[i])) continue;
             var b = _drawOrder[i].GetComponent<Button>();
             if (b == null || !b.IsActiveAndEnabled || !b.Interactable) continue;
             var binds = pointerDownOnly ? b.OnPointerDown.Binds(handler)
