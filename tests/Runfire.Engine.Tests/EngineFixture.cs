@@ -19,10 +19,15 @@ internal static class EngineFixture
     }
 }
 
-/// <summary>Writes every hook it gets to a shared journal as "id.Hook".</summary>
+/// <summary>The hooks probes saw, in order. Its own type (not a plain list) so clones of a probe share it:
+/// cloning copies plain lists.</summary>
+internal sealed class HookJournal : List<string> { }
+
+/// <summary>Writes every hook it gets to a shared journal as "id.Hook" (physics steps only when asked).</summary>
 internal class Probe : Behaviour
 {
-    public List<string> Journal = new();
+    public HookJournal Journal = new();
+    public bool NotePhysics;
     public string Id = "?";
     public Action<Probe, string>? OnHook;
 
@@ -36,13 +41,16 @@ internal class Probe : Behaviour
     protected internal override void OnActivate() => Note("Activate");
     protected internal override void OnFirstFrame() => Note("FirstFrame");
     protected internal override void OnFrame() => Note("Frame");
-    protected internal override void OnPhysicsStep() => Note("Physics");
+    protected internal override void OnPhysicsStep()
+    {
+        if (NotePhysics) Note("Physics");
+    }
     protected internal override void OnGui() => Note("Gui");
     protected internal override void OnApplicationQuit() => Note("Quit");
     protected internal override void OnDeactivate() => Note("Deactivate");
     protected internal override void OnRemove() => Note("Remove");
 
-    public static Probe On(SceneObject obj, string id, List<string> journal)
+    public static Probe On(SceneObject obj, string id, HookJournal journal)
     {
         // Filled in before it is added: a component added to a live object wakes inside AddComponent.
         return obj.AddComponent(new Probe { Id = id, Journal = journal });

@@ -182,16 +182,19 @@ public sealed partial class GameWorld
         b.Order = _nextOrder++;
         _behaviours.Add(b);
         var hooks = HookTable.For(b.GetType());
-        if (hooks.Frame) AddToPass(_frameHooks, b);
-        if (hooks.Physics) AddToPass(_physicsHooks, b);
+        // Made during a pass: it joins the frame and physics lists once the pass is over, and only once
+        // (one entry however many of those hooks it has, or it would run twice a frame).
+        if (_inFramePass)
+        {
+            if (hooks.Frame || hooks.Physics) _joinNextPass.Add(b);
+        }
+        else
+        {
+            if (hooks.Frame) _frameHooks.Add(b);
+            if (hooks.Physics) _physicsHooks.Add(b);
+        }
         if (hooks.Gui) _guiHooks.Add(b);
         OnEngineComponentAdded(b);
-    }
-
-    private void AddToPass(List<Behaviour> pass, Behaviour b)
-    {
-        if (_inFramePass) _joinNextPass.Add(b);
-        else pass.Add(b);
     }
 
     private void ActivateBehaviour(Behaviour b)
@@ -280,6 +283,9 @@ public sealed partial class GameWorld
 
         // 1. physics
         _physicsAccumulator += dt * Time.ScaleExact;
+        // A component's first-frame hook comes before its first physics step too, so a step never sees a
+        // component that has not finished setting up.
+        if (_firstFrame.Count > 0 && _physicsAccumulator + 1e-9 >= Clock.FixedStep) RunFirstFrames();
         var steps = 0;
         while (_physicsAccumulator + 1e-9 >= Clock.FixedStep && steps < Clock.MaxPhysicsStepsPerFrame)
         {
@@ -372,7 +378,7 @@ public sealed partial class GameWorld
         for (var i = 0; i < count; i++)
         {
             var b = pass[i];
-            if (!b.HadFirstFrame && pass == _frameHooks) continue;
+            if (!b.HadFirstFrame && (pass == _frameHooks || pass == _physicsHooks)) continue;
             if (!b.ActivationRan || b.Removed || !b.Enabled) continue;
             Guard(b, hook, what);
         }

@@ -12,7 +12,9 @@ namespace Runfire.Engine;
 /// <item><see cref="OnActivate"/> each time the object becomes active in the hierarchy (or the component is
 ///   enabled while it is). It runs synchronously inside <c>SetActive(true)</c>, before the caller's next
 ///   statement.</item>
-/// <item><see cref="OnFirstFrame"/> once, just before its first <see cref="OnFrame"/>.</item>
+/// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/> and its first
+///   <see cref="OnPhysicsStep"/> (a frame with a physics step due runs the waiting first-frame hooks, in
+///   creation order, before that step).</item>
 /// <item><see cref="OnFrame"/> every frame and <see cref="OnPhysicsStep"/> every physics step, while active and
 ///   enabled.</item>
 /// <item><see cref="OnDeactivate"/> when the object leaves the active hierarchy (or the component is disabled).

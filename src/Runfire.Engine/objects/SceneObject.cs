@@ -129,8 +129,12 @@ public sealed class SceneObject
     /// object itself right after).</summary>
     internal void RefreshActiveFromParent()
     {
-        var parent = Transform.Parent?.SceneObject;
-        _activeInHierarchy = _activeSelf && !IsDestroyed && (parent == null || parent._activeInHierarchy);
+        // Walk the whole chain: a builder may parent an object under one made after it, so the parent's own
+        // flag may not be worked out yet.
+        var active = true;
+        for (var t = Transform; t != null && active; t = t.Parent)
+            active = t.SceneObject._activeSelf && !t.SceneObject.IsDestroyed;
+        _activeInHierarchy = active;
     }
 
     /// <summary>Sets the flag without running hooks (templates and scene building).</summary>

@@ -19,6 +19,7 @@ public sealed class Routine
     internal WaitUntil? Condition;
     internal IPendingOperation? Operation;
     internal Routine? Inner;
+    internal long StartFrame;          // the frame it was started in; it first resumes in a later one
 
     /// <summary>False once it has run to its end or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;

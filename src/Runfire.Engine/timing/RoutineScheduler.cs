@@ -23,7 +23,7 @@ public sealed class RoutineScheduler
     {
         if (!owner.IsActiveAndEnabled)
             throw new InvalidOperationException($"cannot start a routine on inactive {owner}");
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body) { StartFrame = _clock.FrameCount };
         // A routine runs up to its first yield at once, as its caller expects.
         Advance(routine, chain: false);
         if (routine.IsRunning) _started.Add(routine);
@@ -47,6 +47,9 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over. Routines started during this pass wait for the next.</summary>
     internal void Update()
     {
+        // Routines started before this frame (between frames, or by the scene built at the end of the last
+        // one) take part now; those started during this frame's hooks wait for the next.
+        if (_started.Count > 0) AdmitStarted(startedBefore: _clock.FrameCount);
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -61,12 +64,20 @@ public sealed class RoutineScheduler
             }
         }
         _routines.RemoveAll(static r => !r.IsRunning);
-        if (_started.Count > 0)
+        if (_started.Count > 0) AdmitStarted(startedBefore: long.MaxValue);
+    }
+
+    private void AdmitStarted(long startedBefore)
+    {
+        var kept = 0;
+        for (var i = 0; i < _started.Count; i++)
         {
-            foreach (var r in _started)
-                if (r.IsRunning) _routines.Add(r);
-            _started.Clear();
+            var r = _started[i];
+            if (!r.IsRunning) continue;
+            if (r.StartFrame < startedBefore) _routines.Add(r);
+            else _started[kept++] = r;
         }
+        _started.RemoveRange(kept, _started.Count - kept);
     }
 
     private bool IsReady(Routine r)
