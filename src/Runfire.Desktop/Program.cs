@@ -1,10 +1,54 @@
+using Runfire.Content.Art;
+using Runfire.Content.Audio;
+using Runfire.Desktop.Cli;
+using Runfire.Desktop.Host;
+
 namespace Runfire.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Runfire");
+        var startup = new StartupClock();
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"Runfire: {parsed.Error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.IsDumpOnly) return Dump(options);
+        if (options.Bot != null)
+            Console.WriteLine($"--bot{(options.Bot == "" ? "" : " " + options.Bot)}: the autoplayer is not yet available; running normally");
+        if (options.Headless) return HeadlessHost.Run(options, startup);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        return WindowHost.Run(options, startup);
+    }
+
+    private static int Dump(LaunchOptions options)
+    {
+        if (options.DumpArtDir != null)
+        {
+            var library = ArtBaker.Bake(null, out var info);
+            ArtDump.WritePngs(library, options.DumpArtDir);
+            Console.WriteLine($"art: {library.Pages.Count} atlas pages, {library.Regions.Count} looks, {library.Animations.Count} animations " +
+                              $"written to {options.DumpArtDir} (baked in {info.Milliseconds:0} ms)");
+        }
+        if (options.DumpSoundDir != null)
+        {
+            var paths = SoundDump.WriteWavs(options.DumpSoundDir);
+            Console.WriteLine($"sound: {paths.Count} clips written to {options.DumpSoundDir}");
+        }
         return 0;
     }
 }

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Runfire.Desktop.Cli;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; every mistake comes back as a message for the user.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Runfire.Desktop [options]
+          --headless            run without a window, fixed 1/60 s frames, as fast as possible
+          --seconds N           stop after N seconds of game clock (headless default: 60)
+          --seed N              seed of the game's random sequence (default 1)
+          --save-dir DIR        keep the save in DIR instead of the user's data folder
+          --scene NAME          start in that scene instead of the first
+          --report FILE         write a JSON report of the run at exit
+          --screenshot FILE     (windowed) save a PNG of the window at --at seconds of game time, then exit
+          --at SECONDS          when to take the screenshot (default 1)
+          --gallery             show every look and play every animation
+          --dump-art DIR        write the baked atlases as PNG files and exit
+          --dump-sound DIR      write every sound as a WAV file and exit
+          --bot [monkey]        let the autoplayer play (monkey: random input)
+          --help                show this text
+        """;
+
+    public sealed record Result(LaunchOptions? Options, string? Error)
+    {
+        public bool Ok => Error == null;
+    }
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            Result Missing(string what) => new(null, $"{arg} needs {what}");
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--gallery": o = o with { Gallery = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--seconds":
+                    if (!TryPositive(Value(), out var seconds)) return Missing("a positive number of seconds");
+                    o = o with { Seconds = seconds };
+                    break;
+                case "--at":
+                    if (!TryNonNegative(Value(), out var at)) return Missing("a number of seconds");
+                    o = o with { ScreenshotAt = at };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                        return Missing("a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                case "--save-dir":
+                    if (Value() is not { } dir) return Missing("a folder");
+                    o = o with { SaveDir = dir };
+                    break;
+                case "--scene":
+                    if (Value() is not { } scene) return Missing("a scene name");
+                    o = o with { Scene = scene };
+                    break;
+                case "--report":
+                    if (Value() is not { } report) return Missing("a file");
+                    o = o with { ReportFile = report };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } shot) return Missing("a file");
+                    o = o with { ScreenshotFile = shot };
+                    break;
+                case "--dump-art":
+                    if (Value() is not { } artDir) return Missing("a folder");
+                    o = o with { DumpArtDir = artDir };
+                    break;
+                case "--dump-sound":
+                    if (Value() is not { } soundDir) return Missing("a folder");
+                    o = o with { DumpSoundDir = soundDir };
+                    break;
+                case "--bot":
+                    // The mode is optional: only a word that is not another flag is taken as one.
+                    var mode = Value() ?? "";
+                    if (mode is not ("" or "monkey")) return new(null, $"unknown bot mode '{mode}' (try --bot or --bot monkey)");
+                    o = o with { Bot = mode };
+                    break;
+                default:
+                    return new(null, $"unknown option '{arg}'");
+            }
+        }
+        if (o.ScreenshotAt != null && o.ScreenshotFile == null) return new(null, "--at goes with --screenshot FILE");
+        if (o.ScreenshotFile != null && o.Headless) return new(null, "--screenshot needs the window; leave out --headless");
+        if (o.ScreenshotFile != null) o = o with { ScreenshotAt = o.ScreenshotAt ?? 1 };
+        return new(o, null);
+    }
+
+    private static bool TryPositive(string? text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && double.IsFinite(value);
+
+    private static bool TryNonNegative(string? text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0 && double.IsFinite(value);
+}

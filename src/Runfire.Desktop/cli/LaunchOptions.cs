@@ -1,0 +1,30 @@
+namespace Runfire.Desktop.Cli;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed game at scene 0.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Game seconds a headless run lasts when --seconds is not given.</summary>
+    public const double DefaultHeadlessSeconds = 60;
+
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? SaveDir { get; init; }
+    public string? Scene { get; init; }
+    public string? ReportFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public bool Gallery { get; init; }
+    public string? DumpArtDir { get; init; }
+    public string? DumpSoundDir { get; init; }
+
+    /// <summary>Null: no bot; "" the normal autoplayer; otherwise its mode ("monkey").</summary>
+    public string? Bot { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Game seconds after which the run stops, or null to run until the player quits.</summary>
+    public double? StopAfter => Seconds ?? (Headless ? DefaultHeadlessSeconds : null);
+
+    /// <summary>Dumping art or sound is a job of its own: it writes the files and exits without a game.</summary>
+    public bool IsDumpOnly => DumpArtDir != null || DumpSoundDir != null;
+}

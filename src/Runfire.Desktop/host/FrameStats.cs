@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Runfire.Engine;
+
+namespace Runfire.Desktop.Host;
+
+/// <summary>
+/// Per-frame figures of a run for the report: CPU time per frame (a 1 µs histogram up to 100 ms, so an hour-long
+/// run keeps a fixed footprint), allocation after warm-up, peaks, the scenes seen, and the renderer's counts.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames before allocation is counted: scene building and first-frame set-up allocate by design.</summary>
+    public const int WarmUpFrames = 120;
+    private const int HistogramMicros = 100_000;
+
+    private readonly int[] _cpuHistogram = new int[HistogramMicros + 1];
+    private readonly List<string> _scenes = new();
+    private readonly int[] _gcAtStart = new int[3];
+    private long _frameStart;
+    private long _allocStart;
+    private long _allocatedAfterWarmUp;
+    private long _drawCallsTotal, _switchesTotal;
+    private string? _lastScene;
+    private readonly long _wallStart = Stopwatch.GetTimestamp();
+
+    public FrameStats()
+    {
+        for (var g = 0; g < 3; g++) _gcAtStart[g] = GC.CollectionCount(g);
+    }
+
+    public long Frames { get; private set; }
+    public int PeakLiveObjects { get; private set; }
+    public int PeakColliders { get; private set; }
+    public int PeakDrawCalls { get; private set; }
+    public int PeakTextureSwitches { get; private set; }
+    public IReadOnlyList<string> ScenesVisited => _scenes;
+    public double WallSeconds => Stopwatch.GetElapsedTime(_wallStart).TotalSeconds;
+
+    public void BeginFrame()
+    {
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>After the frame (and, windowed, its drawing) is done.</summary>
+    public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0)
+    {
+        var micros = (long)Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        _cpuHistogram[Math.Clamp(micros, 0, HistogramMicros)]++;
+        Frames++;
+        if (Frames > WarmUpFrames) _allocatedAfterWarmUp += allocated;
+        PeakLiveObjects = Math.Max(PeakLiveObjects, world.LiveObjectCount);
+        PeakColliders = Math.Max(PeakColliders, world.Physics.ColliderCount);
+        _drawCallsTotal += drawCalls;
+        _switchesTotal += textureSwitches;
+        PeakDrawCalls = Math.Max(PeakDrawCalls, drawCalls);
+        PeakTextureSwitches = Math.Max(PeakTextureSwitches, textureSwitches);
+        var scene = world.Scenes.CurrentName;
+        if (!ReferenceEquals(scene, _lastScene))
+        {
+            _lastScene = scene;
+            if (!_scenes.Contains(scene)) _scenes.Add(scene);
+        }
+    }
+
+    public double MeanDrawCalls => Frames == 0 ? 0 : (double)_drawCallsTotal / Frames;
+    public double MeanTextureSwitches => Frames == 0 ? 0 : (double)_switchesTotal / Frames;
+
+    public double MeanBytesPerFrameAfterWarmUp =>
+        Frames <= WarmUpFrames ? 0 : (double)_allocatedAfterWarmUp / (Frames - WarmUpFrames);
+
+    public int GcCount(int generation) => GC.CollectionCount(generation) - _gcAtStart[generation];
+
+    /// <summary>The frame CPU time (µs) that <paramref name="fraction"/> of the frames stayed at or under.</summary>
+    public long CpuMicrosPercentile(double fraction)
+    {
+        if (Frames == 0) return 0;
+        var wanted = (long)Math.Ceiling(Frames * fraction);
+        long seen = 0;
+        for (var us = 0; us < _cpuHistogram.Length; us++)
+        {
+            seen += _cpuHistogram[us];
+            if (seen >= wanted) return us;
+        }
+        return HistogramMicros;
+    }
+}

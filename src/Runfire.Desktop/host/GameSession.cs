@@ -1,0 +1,64 @@
+using Runfire.Desktop.Cli;
+using Runfire.Engine;
+
+namespace Runfire.Desktop.Host;
+
+/// <summary>
+/// One game from boot to exit: the save store, the world with its scenes, the first scene, and the single clean
+/// exit that runs the quit hooks and flushes the store.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly SqliteSaveStore _store;
+    private bool _ended;
+
+    private GameSession(GameWorld world, SqliteSaveStore store)
+    {
+        World = world;
+        _store = store;
+    }
+
+    public GameWorld World { get; }
+
+    /// <summary>Opens the store and builds the world; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
+    public static GameSession Open(LaunchOptions options, IPlatform platform)
+    {
+        var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
+        var store = SqliteSaveStore.Open(folder, Console.WriteLine);
+        var world = RunfireGame.Create(store, options.Seed, platform);
+        world.Log.Echo = Console.WriteLine;
+        if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
+        if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");
+        return new GameSession(world, store);
+    }
+
+    /// <summary>The scene to start in: the one asked for, else scene 0. Null with a message when it does not exist.</summary>
+    public string? StartSceneName(string? asked, out string? error)
+    {
+        error = null;
+        var scenes = World.Scenes;
+        if (asked == null) return scenes.NameOf(0);
+        if (scenes.IndexOf(asked) >= 0) return asked;
+        var names = new List<string>();
+        for (var i = 0; i < scenes.Count; i++) names.Add(scenes.NameOf(i));
+        error = $"no scene named '{asked}' (scenes: {string.Join(", ", names)})";
+        return null;
+    }
+
+    public void LoadStartScene(string name) => World.LoadSceneNow(name);
+
+    /// <summary>Runs the quit hooks and flushes the store, once, however the loop ended.</summary>
+    public void End()
+    {
+        if (_ended) return;
+        _ended = true;
+        if (!World.QuitRequested) World.Quit();
+    }
+
+    public void Dispose()
+    {
+        End();
+        World.Web.Dispose();
+        _store.Dispose();
+    }
+}

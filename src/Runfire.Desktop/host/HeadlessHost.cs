@@ -1,0 +1,41 @@
+using Runfire.Desktop.Cli;
+using Runfire.Engine;
+
+namespace Runfire.Desktop.Host;
+
+/// <summary>The game with no window: fixed 1/60 s frames as fast as the CPU allows, silent, until the clock runs out.</summary>
+public static class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public static int Run(LaunchOptions options, StartupClock startup)
+    {
+        var platform = new DesktopPlatform(Console.WriteLine);
+        using var session = GameSession.Open(options, platform);
+        var world = session.World;
+        var start = session.StartSceneName(options.Scene, out var error);
+        if (start == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        // Headless sound goes nowhere; the engine's default output is already silent.
+        session.LoadStartScene(start);
+        var stats = new FrameStats();
+        var stopAt = options.StopAfter ?? LaunchOptions.DefaultHeadlessSeconds;
+        var startupMs = startup.ElapsedMs;
+        world.Log.Write($"headless: {start}, seed {options.Seed}, {stopAt:0.##} s, ready in {startupMs:0} ms");
+        // The unscaled clock stops the run, so a paused game cannot keep a headless run going for ever.
+        while (!world.QuitRequested && !platform.QuitRequested && world.Time.RealTime + 1e-9 < stopAt)
+        {
+            stats.BeginFrame();
+            world.Frame(FrameSeconds);
+            stats.EndFrame(world);
+        }
+        session.End();
+        if (options.ReportFile != null)
+            RunReport.Write(options.ReportFile, options.Seed, world, stats, new RunReport.PlayCounts(0, 0, 0), startupMs, headless: true);
+        Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s, {world.ExceptionCount} exceptions");
+        return 0;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using Runfire.Engine;
+
+namespace Runfire.Desktop.Host;
+
+/// <summary>The JSON written by --report at exit: what a run did and what it cost.</summary>
+public static class RunReport
+{
+    /// <summary>Store keys the report reads its game figures from.</summary>
+    public const string BestDistanceKey = "highScore";
+    public const string CoinsKey = "coinAchived";
+
+    /// <summary>Filled by the autoplayer once it exists (runs started, deaths, kills); zero without it.</summary>
+    public sealed record PlayCounts(int Runs, int Deaths, int Kills);
+
+    public static void Write(string path, int seed, GameWorld world, FrameStats stats, PlayCounts play, double startupMs, bool headless)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        using var file = File.Create(path);
+        using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteNumber("seed", seed);
+        json.WriteBoolean("headless", headless);
+        json.WriteNumber("frames", stats.Frames);
+        json.WriteNumber("gameSeconds", Math.Round(world.Time.GameTime, 3));
+        json.WriteNumber("realGameSeconds", Math.Round(world.Time.RealTime, 3));
+        json.WriteNumber("wallSeconds", Math.Round(stats.WallSeconds, 3));
+        json.WriteStartArray("scenesVisited");
+        foreach (var s in stats.ScenesVisited) json.WriteStringValue(s);
+        json.WriteEndArray();
+        json.WriteNumber("runs", play.Runs);
+        json.WriteNumber("deaths", play.Deaths);
+        json.WriteNumber("bestDistance", world.Store.GetInt(BestDistanceKey));
+        json.WriteNumber("coins", world.Store.GetInt(CoinsKey));
+        json.WriteNumber("kills", play.Kills);
+        json.WriteNumber("exceptionsCaught", world.ExceptionCount);
+        json.WriteNumber("peakLiveObjects", stats.PeakLiveObjects);
+        json.WriteNumber("peakColliders", stats.PeakColliders);
+        json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
+        json.WriteNumber("frameCpuMicrosP99", stats.CpuMicrosPercentile(0.99));
+        json.WriteNumber("bytesAllocatedPerFrame", Math.Round(stats.MeanBytesPerFrameAfterWarmUp, 1));
+        json.WriteStartObject("gcCounts");
+        json.WriteNumber("gen0", stats.GcCount(0));
+        json.WriteNumber("gen1", stats.GcCount(1));
+        json.WriteNumber("gen2", stats.GcCount(2));
+        json.WriteEndObject();
+        json.WriteNumber("drawCallsPerFrame", Math.Round(stats.MeanDrawCalls, 2));
+        json.WriteNumber("drawCallsPeak", stats.PeakDrawCalls);
+        json.WriteNumber("textureSwitchesPerFrame", Math.Round(stats.MeanTextureSwitches, 2));
+        json.WriteNumber("textureSwitchesPeak", stats.PeakTextureSwitches);
+        json.WriteNumber("startupMs", Math.Round(startupMs, 1));
+        json.WriteEndObject();
+    }
+}
