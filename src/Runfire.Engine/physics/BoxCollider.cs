@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Runfire.Engine;
 
+/// <summary>An axis-aligned box; the object's rotation is not applied to it.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector2 Size { get; set; } = Vector2.One;
@@ -10,8 +11,14 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            var s = Transform.LossyScale;
-            return new Bounds(WorldCenter, new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)));
+            var s = WorldShape();
+            return new Bounds(s.Center, s.Half * 2);
         }
+    }
+
+    internal override Shape WorldShape()
+    {
+        var s = Transform.LossyScale;
+        return Shape.Box(WorldCenter, new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f);
     }
 }

@@ -17,4 +17,6 @@ public sealed class CircleCollider : Collider
     }
 
     public override Bounds Bounds => new(WorldCenter, new Vector2(WorldRadius * 2));
+
+    internal override Shape WorldShape() => Shape.Circle(WorldCenter, WorldRadius);
 }

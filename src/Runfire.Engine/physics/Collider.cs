@@ -6,7 +6,7 @@ namespace Runfire.Engine;
 /// A box or circle on its object's layer. A trigger only reports overlaps; a solid blocks dynamic bodies.
 /// It belongs to the nearest body on its object or an ancestor, which moves it.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IEngineComponent
 {
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; }
@@ -14,7 +14,10 @@ public abstract class Collider : Behaviour
     /// <summary>0: a dead stop; 1: bounces back at full speed.</summary>
     public float Bounciness { get; set; }
 
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+    /// <summary>The body that moves this collider. Worked out when the collider is registered or activated,
+    /// and when a body is added above it; a collider reparented while active keeps its old body until it is
+    /// next activated.</summary>
+    public Rigidbody? AttachedRigidbody => PhysicsId >= 0 ? Body : SceneObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>World-space centre of the shape.</summary>
     public Vector2 WorldCenter
@@ -30,5 +33,26 @@ public abstract class Collider : Behaviour
     /// <summary>World-space axis-aligned bounds.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The shape where the transform stands right now.</summary>
+    internal abstract Shape WorldShape();
+
+    // Runtime state of the physics world; a clone starts without any of it.
     internal int PhysicsId = -1;
+    internal Rigidbody? Body;
+    /// <summary>Takes part in contacts and queries (active and enabled).</summary>
+    internal bool Listed;
+    /// <summary>Has a slot in the physics world's live list (possibly a stale one, dropped at the next step).</summary>
+    internal bool HasEntry;
+    /// <summary>The step that last put this collider in a contact pair.</summary>
+    internal long ContactStep = -1;
+
+    void IEngineComponent.ResetRuntimeState()
+    {
+        PhysicsId = -1;
+        Body = null;
+        Listed = HasEntry = false;
+        ContactStep = -1;
+    }
+
+    void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
 }

@@ -5,9 +5,9 @@ namespace Runfire.Engine;
 /// <summary>
 /// A body that the physics step moves: a dynamic body falls with world gravity × <see cref="GravityScale"/>
 /// and is blocked by solids; a kinematic body moves only by its velocity (or by code) and is never pushed.
-/// A body that is not simulated takes part in nothing.
+/// A body that is not simulated (or not active and enabled) takes part in nothing, nor do its colliders.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IEngineComponent
 {
     public Vector2 Velocity { get; set; }
     public bool IsKinematic { get; set; }
@@ -18,4 +18,15 @@ public sealed class Rigidbody : Behaviour
     public bool Grounded { get; internal set; }
 
     internal int PhysicsId = -1;
+
+    internal bool TakesPart => Simulated && IsActiveAndEnabled;
+    internal bool IsDynamic => !IsKinematic;
+
+    void IEngineComponent.ResetRuntimeState()
+    {
+        PhysicsId = -1;
+        Grounded = false;
+    }
+
+    void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
 }

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Runfire.Engine.Tests.Physics;
+
+public class TriggerContactTests
+{
+    public static TheoryData<BodyKind, BodyKind, bool, bool> EveryPairing()
+    {
+        var data = new TheoryData<BodyKind, BodyKind, bool, bool>();
+        foreach (var a in Enum.GetValues<BodyKind>())
+        foreach (var b in Enum.GetValues<BodyKind>())
+        foreach (var (ta, tb) in new[] { (true, false), (false, true), (true, true) })
+            data.Add(a, b, ta, tb);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPairing))]
+    public void Any_two_colliders_with_a_trigger_between_them_enter_once_and_exit_once(
+        BodyKind kindA, BodyKind kindB, bool triggerA, bool triggerB)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("a", new Vector2(0, 0), Vector2.One, kindA, triggerA, gravityScale: 0);
+        var b = scene.Circle("b", new Vector2(10, 0), 0.5f, kindB, triggerB, gravityScale: 0);
+        scene.Step(2);
+        Assert.Empty(scene.Take());
+
+        b.Transform.Position = new Vector3(0.6f, 0.3f, 0);
+        scene.Step(5);
+        Assert.Equal(new[] { "enter a<-b", "enter b<-a" }, scene.Take().Order());
+
+        b.Transform.Position = new Vector3(-10, 0, 0);
+        scene.Step(5);
+        Assert.Equal(new[] { "exit a<-b", "exit b<-a" }, scene.Take().Order());
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("disable collider")]
+    [InlineData("destroy")]
+    public void A_collider_that_leaves_gives_the_other_side_its_exit_and_hears_nothing_itself(string how)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("zone", new Vector2(0, 0), new Vector2(4, 4), trigger: true);
+        var coin = scene.Circle("coin", new Vector2(0, 0), 0.5f, BodyKind.Kinematic);
+        scene.Step();
+        Assert.Equal(2, scene.Take().Count);
+
+        switch (how)
+        {
+            case "deactivate": coin.SetActive(false); break;
+            case "disable collider": coin.GetComponent<CircleCollider>()!.Enabled = false; break;
+            case "destroy": scene.World.Destroy(coin); scene.Step(); break;
+        }
+
+        Assert.Equal(new[] { "exit zone<-coin" }, scene.Take());
+        scene.Step(3);
+        Assert.Empty(scene.Take());
+        Assert.Equal(0, scene.Physics.TriggerPairCount);
+
+        if (how == "destroy") return;
+        // Back again: a fresh contact.
+        if (how == "deactivate") coin.SetActive(true);
+        else coin.GetComponent<CircleCollider>()!.Enabled = true;
+        scene.Step();
+        Assert.Equal(new[] { "enter coin<-zone", "enter zone<-coin" }, scene.Take().Order());
+    }
+
+    [Fact]
+    public void A_receiver_that_switches_off_its_neighbour_during_an_enter_leaves_no_stale_hooks()
+    {
+        var scene = new PhysicsScene();
+        var picker = scene.Box("picker", new Vector2(20, 0), Vector2.One, BodyKind.Kinematic, trigger: true);
+        var coin = scene.Circle("coin", new Vector2(0, 0), 0.5f);
+        var wall = scene.Box("wall", new Vector2(0.4f, 0), Vector2.One);
+        picker.AddComponent(new DeactivateOnEnter(coin));
+        scene.Step();
+        scene.Take();
+
+        picker.Transform.Position = new Vector3(0.2f, 0, 0);
+        scene.Step();
+
+        var log = scene.Take();
+        var deactivatedAt = log.IndexOf("enter picker<-coin");
+        Assert.True(deactivatedAt >= 0);
+        // After the picker switched it off, the coin hears nothing more, and the picker hears it leave.
+        Assert.DoesNotContain(log.Skip(deactivatedAt), l => l.StartsWith("enter coin") || l.StartsWith("exit coin"));
+        Assert.Equal("exit picker<-coin", log[^1]);
+        Assert.Contains("enter picker<-wall", log);
+        Assert.False(coin.ActiveSelf);
+        Assert.True(wall.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hooks_reach_the_colliders_object_and_the_body_object_above_it_and_one_failure_stops_nobody()
+    {
+        var scene = new PhysicsScene();
+        var player = scene.World.CreateObject("player");
+        player.AddComponent(new ContactRecorder(scene.Log));
+        player.AddComponent<Rigidbody>().GravityScale = 0;
+        var feet = scene.World.CreateObject("feet", player.Transform);
+        feet.AddComponent(new Throws());
+        feet.AddComponent(new ContactRecorder(scene.Log));
+        feet.AddComponent<BoxCollider>().IsTrigger = true;
+        scene.Box("spike", new Vector2(0, 0), Vector2.One);
+
+        scene.Step();
+
+        Assert.Equal(new[] { "enter feet<-spike", "enter player<-spike", "enter spike<-feet" }, scene.Take().Order());
+        Assert.Equal(1, scene.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void No_step_runs_at_time_scale_zero_so_no_trigger_fires()
+    {
+        var scene = new PhysicsScene();
+        scene.World.Time.TimeScale = 0;
+        scene.Box("zone", new Vector2(0, 0), new Vector2(2, 2), trigger: true);
+        scene.Box("runner", new Vector2(0, 0), Vector2.One, BodyKind.Dynamic);
+
+        scene.Step(30);
+        Assert.Empty(scene.Take());
+        Assert.Equal(0, scene.Physics.StepCount);
+
+        scene.World.Time.TimeScale = 1;
+        scene.Step();
+        Assert.Equal(2, scene.Take().Count);
+    }
+
+    private sealed class DeactivateOnEnter(SceneObject target) : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (other.SceneObject == target) target.SetActive(false);
+        }
+    }
+
+    private sealed class Throws : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+}
