@@ -42,11 +42,13 @@ public sealed class GameRandom
     /// <summary>A real number from a to b, both ends included.</summary>
     public float RealNumber(float a, float b)
     {
-        // 2^24 + 1 steps over [0, 1] so both 0 and 1 can come out.
-        var unit = (Next() >> 40) / (double)(1UL << 24);
-        if (unit > 1) unit = 1;
-        return (float)(a + (b - a) * unit);
+        var value = (float)(a + ((double)b - a) * UnitInclusive(Next() >> 40));
+        // Rounding to float must not step outside the range either.
+        return a <= b ? Math.Clamp(value, a, b) : Math.Clamp(value, b, a);
     }
+
+    /// <summary>24 random bits spread over [0, 1] with both ends reachable: all zeros give 0, all ones 1.</summary>
+    internal static double UnitInclusive(ulong bits24) => bits24 / (double)((1UL << 24) - 1);
 
     /// <summary>A double in [0, 1), for effects that do not need both ends.</summary>
     public double NextDouble() => (Next() >> 11) * (1.0 / (1UL << 53));

@@ -334,7 +334,8 @@ public sealed partial class GameWorld
         Scenes.EndOfFrame();
 
         // Writes that no flush followed become durable on their own, a few seconds later at most.
-        if (Time.RealTime - _lastFlushCheck >= AutoFlushPeriod)
+        // (With a margin: 300 frames of 1/60 s add up to a hair under 5 s, which would let a write wait 5 s and a frame.)
+        if (Time.RealTime - _lastFlushCheck >= AutoFlushPeriod - 1e-6)
         {
             _lastFlushCheck = Time.RealTime;
             if (Store.IsDirty) SaveStoreSafely();
