@@ -1,0 +1,66 @@
+using System.Text.Json;
+
+namespace Runfire.Ads;
+
+/// <summary>Reads and writes the ad settings file. A missing file is created with defaults; a damaged one is
+/// set aside and replaced, never fatal.</summary>
+public static class AdSettingsFile
+{
+    public const string FileName = "ads.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    /// <summary>`$XDG_CONFIG_HOME/runfire`, else `~/.config/runfire` (`%APPDATA%\Runfire`, `~/Library/Preferences/Runfire`).</summary>
+    public static string DefaultFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Runfire");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Preferences", "Runfire");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".config") : xdg, "runfire");
+    }
+
+    public static AdSettings LoadOrCreate(string folder, Action<string>? log = null)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path));
+                if (read != null && read.SdkKey is { Length: > 0 }) return Clamp(read);
+                SetAside(path, log);
+            }
+            var fresh = new AdSettings();
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
+            return fresh;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            if (e is JsonException) SetAside(path, log);
+            log?.Invoke($"ad settings: {e.GetType().Name} reading {FileName}; using defaults for this launch");
+            return new AdSettings();
+        }
+    }
+
+    private static AdSettings Clamp(AdSettings s) => s with
+    {
+        FillRate = Math.Clamp(s.FillRate, 0, 1),
+        FailureRate = Math.Clamp(s.FailureRate, 0, 1),
+        LoadDelaySeconds = Math.Clamp(s.LoadDelaySeconds, 0, 60),
+    };
+
+    private static void SetAside(string path, Action<string>? log)
+    {
+        try
+        {
+            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
+            File.Move(path, aside);
+            log?.Invoke($"ad settings: {FileName} could not be read; set aside as {Path.GetFileName(aside)}");
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,27 @@
+using Runfire.Engine;
+
+namespace Runfire.Ads;
+
+/// <summary>Keeps the ad objects' holder across scene loads; one per launch.</summary>
+public class AdsManager : Behaviour
+{
+    public static AdsManager? adsMan;
+
+    protected override void OnCreate()
+    {
+        if (adsMan == null || adsMan.IsRemoved)
+        {
+            World.KeepAcrossLoads(SceneObject);
+            adsMan = this;
+        }
+        else if (adsMan != this)
+        {
+            Destroy(SceneObject);
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        if (adsMan == this) adsMan = null;
+    }
+}

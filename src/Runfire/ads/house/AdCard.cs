@@ -1,0 +1,29 @@
+namespace Runfire.Ads.House;
+
+/// <summary>What one house advert shows and how it behaves.</summary>
+public sealed record AdCard(string Title, string Body, string Picture, AdCardKind Kind)
+{
+    /// <summary>Seconds before the close control appears (interstitials).</summary>
+    public double CloseAfter { get; init; } = 2.0;
+
+    /// <summary>Seconds a rewarded video runs before it pays.</summary>
+    public double VideoLength { get; init; } = 5.0;
+
+    /// <summary>Seconds a splash stays up on its own.</summary>
+    public double SplashLength { get; init; } = 1.6;
+}
+
+public enum AdCardKind
+{
+    Interstitial,
+    RewardedVideo,
+    Splash,
+}
+
+/// <summary>How a shown advert ended.</summary>
+public enum AdEnding
+{
+    Closed,
+    Completed,
+    Skipped,
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Runfire.Engine;
+
+namespace Runfire.Ads.House;
+
+/// <summary>
+/// The full-screen advert: a dimmed screen that swallows every touch, a card clearly marked as an advertisement,
+/// a close control that appears after a moment (interstitials), a progress bar and a skip control (rewarded
+/// videos). While it is up the game sees no key and no button but its own.
+/// </summary>
+public sealed class HouseAdOverlay : Behaviour
+{
+    public const int SortingOrder = 10_000;
+
+    private Action<AdEnding>? _ended;
+    private double _shownFor;
+
+    public SceneObject root = null!;
+    public Text title = null!;
+    public Text body = null!;
+    public Image picture = null!;
+    public Image progress = null!;
+    public SceneObject progressBar = null!;
+    public SceneObject closeButton = null!;
+    public SceneObject skipButton = null!;
+    public Text countdown = null!;
+
+    public AdCard? Card { get; private set; }
+    public bool IsShowing => Card != null;
+    public bool CloseVisible => closeButton.ActiveSelf;
+
+    internal static HouseAdOverlay Build(GameWorld world, HouseAdDesk desk)
+    {
+        var canvasObj = world.CreateObject("adOverlay", desk.Transform, layer: Layers.UI);
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        var overlay = canvasObj.AddComponent<HouseAdOverlay>();
+
+        var root = world.CreateObject("adRoot", canvasObj.Transform, layer: Layers.UI);
+        var dim = root.AddComponent<Image>();
+        dim.Stretch = true;
+        dim.Color = new Color(10, 12, 24, 200);
+        dim.RaycastTarget = true;
+
+        var card = Ui(world, "adCard", root, new Vector2(0, 10), new Vector2(820, 470));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Sprite = "ad_card";
+        cardImage.SliceBorder = 32;
+
+        var badge = Ui(world, "adBadge", card, new Vector2(-330, 200), new Vector2(170, 44));
+        badge.AddComponent<Image>().Sprite = "ad_badge";
+        var badgeText = Ui(world, "adBadgeText", badge, Vector2.Zero, new Vector2(170, 44)).AddComponent<Text>();
+        badgeText.Value = "ADVERTISEMENT";
+        badgeText.FontSize = 18;
+
+        var pic = Ui(world, "adPicture", card, new Vector2(-220, 10), new Vector2(300, 300)).AddComponent<Image>();
+        pic.RaycastTarget = false;
+        var t = Ui(world, "adTitle", card, new Vector2(150, 120), new Vector2(460, 70)).AddComponent<Text>();
+        t.FontSize = 44;
+        var b = Ui(world, "adBody", card, new Vector2(150, 10), new Vector2(460, 140)).AddComponent<Text>();
+        b.FontSize = 24;
+        b.Outline = false;
+        b.Bold = false;
+
+        var bar = Ui(world, "adProgress", card, new Vector2(0, -170), new Vector2(700, 26));
+        bar.AddComponent<Image>().Sprite = "ad_progress_bg";
+        var fill = Ui(world, "adProgressFill", bar, Vector2.Zero, new Vector2(700, 26)).AddComponent<Image>();
+        fill.Sprite = "ad_progress_fill";
+        fill.Fill = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var count = Ui(world, "adCountdown", card, new Vector2(150, -110), new Vector2(460, 40)).AddComponent<Text>();
+        count.FontSize = 22;
+
+        var close = Ui(world, "adClose", card, new Vector2(360, 185), new Vector2(64, 64));
+        close.AddComponent<Image>().Sprite = "icon_close";
+        close.AddComponent<Button>().OnClick.Add(overlay, nameof(CloseAd));
+
+        var skip = Ui(world, "adSkip", card, new Vector2(300, -120), new Vector2(180, 56));
+        skip.AddComponent<Image>().Sprite = "button_blue";
+        var skipText = Ui(world, "adSkipText", skip, Vector2.Zero, new Vector2(180, 56)).AddComponent<Text>();
+        skipText.Value = "Skip";
+        skipText.FontSize = 26;
+        skip.AddComponent<Button>().OnClick.Add(overlay, nameof(SkipAd));
+
+        overlay.root = root;
+        overlay.title = t;
+        overlay.body = b;
+        overlay.picture = pic;
+        overlay.progress = fill;
+        overlay.progressBar = bar;
+        overlay.closeButton = close;
+        overlay.skipButton = skip;
+        overlay.countdown = count;
+        root.SetActive(false);
+        return overlay;
+    }
+
+    private static SceneObject Ui(GameWorld world, string name, SceneObject parent, Vector2 position, Vector2 size)
+    {
+        var obj = world.CreateObject(name, parent.Transform, layer: Layers.UI);
+        var e = obj.AddComponent<UiElement>();
+        e.AnchoredPosition = position;
+        e.Size = size;
+        return obj;
+    }
+
+    internal void Show(AdCard card, Action? opened, Action<AdEnding> ended)
+    {
+        Card = card;
+        _ended = ended;
+        _shownFor = 0;
+        title.Value = card.Title;
+        body.Value = card.Body;
+        picture.Sprite = card.Picture;
+        progressBar.SetActive(card.Kind == AdCardKind.RewardedVideo);
+        progress.FillAmount = 0;
+        skipButton.SetActive(card.Kind == AdCardKind.RewardedVideo);
+        closeButton.SetActive(card.Kind == AdCardKind.Splash);
+        countdown.Value = "";
+        root.SetActive(true);
+        World.Ui.ModalRoot = root.Transform;
+        World.Input.KeysBlocked = true;
+        opened?.Invoke();
+    }
+
+    internal void Tick(double realDelta)
+    {
+        if (Card == null) return;
+        _shownFor += realDelta;
+        switch (Card.Kind)
+        {
+            case AdCardKind.Interstitial:
+                if (!closeButton.ActiveSelf && _shownFor >= Card.CloseAfter) closeButton.SetActive(true);
+                if (closeButton.ActiveSelf && Input.GetKeyDownUnblocked(Key.Escape)) CloseAd();
+                break;
+            case AdCardKind.RewardedVideo:
+                progress.FillAmount = (float)Math.Min(1, _shownFor / Card.VideoLength);
+                countdown.Value = $"Reward in {Math.Max(0, Math.Ceiling(Card.VideoLength - _shownFor))} s";
+                if (_shownFor >= Card.VideoLength) End(AdEnding.Completed);
+                break;
+            case AdCardKind.Splash:
+                if (_shownFor >= Card.SplashLength || Input.GetKeyDownUnblocked(Key.Escape)) CloseAd();
+                break;
+        }
+    }
+
+    /// <summary>The close control (appears after a moment).</summary>
+    public void CloseAd()
+    {
+        if (Card == null) return;
+        End(Card.Kind == AdCardKind.RewardedVideo ? AdEnding.Skipped : AdEnding.Closed);
+    }
+
+    /// <summary>The skip control of a rewarded video: no reward.</summary>
+    public void SkipAd()
+    {
+        if (Card?.Kind == AdCardKind.RewardedVideo) End(AdEnding.Skipped);
+    }
+
+    private void End(AdEnding ending)
+    {
+        var ended = _ended;
+        Card = null;
+        _ended = null;
+        root.SetActive(false);
+        World.Ui.ModalRoot = null;
+        World.Input.KeysBlocked = false;
+        ended?.Invoke(ending);
+    }
+}

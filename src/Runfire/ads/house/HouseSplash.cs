@@ -1,0 +1,32 @@
+using Runfire.Ads.Networks;
+
+namespace Runfire.Ads.House;
+
+/// <summary>The splash network: a short card, at most once per launch, however often it is asked.</summary>
+internal sealed class HouseSplash : ISplashAdNetwork
+{
+    private readonly HouseAdDesk _desk;
+    private bool _started;
+    private bool _shown;
+
+    public HouseSplash(HouseAdDesk desk) => _desk = desk;
+
+    public string? ConsentType { get; private set; }
+    public long ConsentTimestamp { get; private set; }
+    public bool ConsentEnabled { get; private set; }
+
+    public void Initialize() => _started = true;
+
+    public void ShowSplash()
+    {
+        if (!_started || _shown || _desk.IsShowing) return;
+        _shown = _desk.Show(HouseAdCards.Splash, null, _ => { });
+    }
+
+    public void SetUserConsent(string consentType, long timestampMilliseconds, bool enabled)
+    {
+        ConsentType = consentType;
+        ConsentTimestamp = timestampMilliseconds;
+        ConsentEnabled = enabled;
+    }
+}

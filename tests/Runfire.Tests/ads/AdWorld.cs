@@ -1,0 +1,58 @@
+using Runfire.Ads;
+using Runfire.Ads.House;
+using Runfire.Ads.Networks;
+using Runfire.Engine;
+
+namespace Runfire.Tests.Ads;
+
+/// <summary>A world with the house desk, a chosen set of networks and one ad controller.</summary>
+internal sealed class AdWorld
+{
+    public const double Frame = 1.0 / 60;
+
+    public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5)
+    {
+        AdController.instance = null;
+        Store = new MemorySaveStore();
+        World = new GameWorld(Store, seed);
+        Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
+        Desk = HouseAdNetworks.Install(World, Settings);
+        if (networks != null) World.Services.Set(networks(Desk));
+        Networks = World.Services.Get<AdNetworks>()!;
+        World.Scenes.Register("Ads", w => w.CreateObject("AdController").AddComponent<AdController>());
+        World.Scenes.Register("Next", w => w.CreateObject("AdController").AddComponent<AdController>());
+        World.LoadSceneNow("Ads");
+        Controller = AdController.instance!;
+    }
+
+    public GameWorld World { get; }
+    public MemorySaveStore Store { get; }
+    public AdSettings Settings { get; }
+    public HouseAdDesk Desk { get; }
+    public AdNetworks Networks { get; }
+    public AdController Controller { get; }
+
+    public void Run(double seconds)
+    {
+        for (var i = 0; i < Math.Round(seconds / Frame); i++) World.Frame(Frame);
+    }
+
+    public int Coins => Store.GetInt("coinAchived");
+
+    /// <summary>Networks made by the house but only those named, the way a device with fewer SDKs would have.</summary>
+    public static Func<HouseAdDesk, AdNetworks> Only(bool primary = false, bool first = false, bool second = false, bool video = false)
+    {
+        return desk =>
+        {
+            var all = desk.World.Services.Get<AdNetworks>()!;
+            return new AdNetworks
+            {
+                Primary = primary ? all.Primary : null,
+                FirstBackup = first ? all.FirstBackup : null,
+                SecondBackup = second ? all.SecondBackup : null,
+                Video = video ? all.Video : null,
+                Splash = all.Splash,
+            };
+        };
+    }
+}
