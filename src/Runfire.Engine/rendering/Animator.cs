@@ -9,11 +9,14 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class Animator : Behaviour, IEngineComponent
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly Dictionary<(Type, string), (MethodInfo? Method, bool TakesArgument)> MethodCache = new();
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private AnimatorState? _default;
     private AnimatorState? _current;
-    private float _time;
+    // Seconds into the state, kept in double and compared with a margin: a float sum of 60 frames of 1/60 s
+    // falls short of 1 s, which made an event at a whole time (or a state's end) come a frame late.
+    private double _time;
+    private const double Margin = 1e-5;
     private SpriteRenderer? _sprite;
     private Image? _image;
 
@@ -24,10 +27,10 @@ public sealed class Animator : Behaviour, IEngineComponent
     public string CurrentStateName => _current?.Name ?? "";
 
     /// <summary>Seconds into the current state.</summary>
-    public float StateTime => _time;
+    public float StateTime => (float)_time;
 
     /// <summary>True once a non-looping state has played to its end.</summary>
-    public bool StateFinished => _current is { Loop: false } s && _time >= s.Length;
+    public bool StateFinished => _current is { Loop: false } s && _time + Margin >= s.Length;
 
     public AnimatorState AddState(AnimatorState state)
     {
@@ -66,7 +69,7 @@ public sealed class Animator : Behaviour, IEngineComponent
         ShowFrame();
     }
 
-    private float _firedUpTo = -1;
+    private double _firedUpTo = -1;
 
     protected internal override void OnActivate()
     {
@@ -87,27 +90,28 @@ public sealed class Animator : Behaviour, IEngineComponent
         if (state == _current) ShowFrame();
     }
 
-    private void FireEvents(AnimatorState state, float from, float to)
+    private void FireEvents(AnimatorState state, double from, double to)
     {
         if (state.Events.Count == 0) { _firedUpTo = to; return; }
         // Events at exactly the start fire on the first advance.
-        var lower = _firedUpTo < 0 ? -1f : from;
+        var lower = _firedUpTo < 0 ? -1.0 : from + Margin;
+        var upper = to + Margin;
         _firedUpTo = to;
         if (state.Loop)
         {
-            var cycleStart = MathF.Floor(Math.Max(lower, 0) / state.Length) * state.Length;
-            for (var c = cycleStart; c <= to; c += state.Length)
+            var cycleStart = Math.Floor(Math.Max(lower, 0) / state.Length) * state.Length;
+            for (var c = cycleStart; c <= upper; c += state.Length)
             {
                 foreach (var e in state.Events)
                 {
                     var at = c + e.Time;
-                    if (at > lower && at <= to && !Fire(state, e)) return;
+                    if (at > lower && at <= upper && !Fire(state, e)) return;
                 }
             }
             return;
         }
         foreach (var e in state.Events)
-            if (e.Time > lower && e.Time <= to && !Fire(state, e)) return;
+            if (e.Time > lower && e.Time <= upper && !Fire(state, e)) return;
     }
 
     /// <summary>Calls the event's method on every component of the object that has it. False when the
@@ -116,11 +120,12 @@ public sealed class Animator : Behaviour, IEngineComponent
     {
         foreach (var c in SceneObject.Components)
         {
-            var m = Resolve(c.GetType(), e.Method);
+            var (m, takesArgument) = Resolve(c.GetType(), e.Method);
             if (m == null) continue;
             try
             {
-                m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { e.Argument });
+                // GetParameters copies an array on every call: the cache knows the answer already.
+                m.Invoke(c, takesArgument ? new[] { e.Argument } : null);
             }
             catch (TargetInvocationException ex)
             {
@@ -133,11 +138,11 @@ public sealed class Animator : Behaviour, IEngineComponent
     private void ShowFrame()
     {
         if (_current == null) return;
-        var frame = _current.FrameAt(_time);
+        var frame = _current.FrameAt((float)_time);
         if (frame == null)
         {
             // The host picks the frame of the baked animation from the state's time.
-            var t = _current.Loop ? _time : Math.Min(_time, _current.Length - 1e-4f);
+            var t = _current.Loop ? (float)_time : (float)Math.Min(_time, _current.Length - 1e-4f);
             if (_sprite != null) { _sprite.Animation = _current.Animation; _sprite.AnimationTime = t; }
             if (_image != null) { _image.Animation = _current.Animation; _image.AnimationTime = t; }
             return;
@@ -146,15 +151,16 @@ public sealed class Animator : Behaviour, IEngineComponent
         if (_image != null) { _image.Sprite = frame; _image.Animation = null; }
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    private static (MethodInfo? Method, bool TakesArgument) Resolve(Type type, string name)
     {
         lock (MethodCache)
         {
-            if (MethodCache.TryGetValue((type, name), out var m)) return m;
-            m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            if (MethodCache.TryGetValue((type, name), out var found)) return found;
+            var m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .FirstOrDefault(x => x.Name == name && x.GetParameters().Length <= 1 && x.ReturnType == typeof(void));
-            MethodCache[(type, name)] = m;
-            return m;
+            found = (m, m != null && m.GetParameters().Length == 1);
+            MethodCache[(type, name)] = found;
+            return found;
         }
     }
 

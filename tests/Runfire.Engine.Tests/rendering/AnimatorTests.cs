@@ -1,0 +1,96 @@
+namespace Runfire.Engine.Tests.Rendering;
+
+public class AnimatorTests
+{
+    private sealed class Listener : Behaviour
+    {
+        public List<string> Heard = new();
+        public void Step() => Heard.Add($"Step@{World.Time.FrameCount}");
+        public void Start() => Heard.Add($"Start@{World.Time.FrameCount}");
+        public void End() => Heard.Add($"End@{World.Time.FrameCount}");
+    }
+
+    private static (GameWorld World, Animator Animator, Listener Listener) Make(bool unscaled = false)
+    {
+        Animator a = null!;
+        Listener l = null!;
+        var world = EngineFixture.World(w =>
+        {
+            var obj = w.CreateObject("runner");
+            obj.AddComponent<SpriteRenderer>();
+            l = obj.AddComponent<Listener>();
+            a = obj.AddComponent<Animator>();
+            a.UnscaledTime = unscaled;
+            a.AddState("playerRun", length: 0.5f, loop: true).On(0f, "Start").On(0.25f, "Step");
+            a.AddState("playerDie", length: 1f, loop: false).On(1f, "End");
+        });
+        return (world, a, l);
+    }
+
+    [Fact]
+    public void States_by_name_and_the_current_state_test()
+    {
+        var (world, a, _) = Make();
+        Assert.True(a.IsInState("playerRun")); // the first state plays on activation
+        Assert.True(a.HasState("playerDie"));
+        a.Play("playerDie");
+        Assert.True(a.IsInState("playerDie"));
+        Assert.Equal("playerDie", a.CurrentStateName);
+        a.Play("nosuch");
+        Assert.True(a.IsInState("playerDie"));
+        world.Frame(EngineFixture.Frame60);
+        Assert.Equal("playerDie", a.GetComponent<SpriteRenderer>()!.Animation);
+    }
+
+    [Fact]
+    public void Looping_events_fire_at_their_times_at_time_zero_and_on_every_lap()
+    {
+        var (world, _, l) = Make();
+        world.Step(60); // one second: two laps of 0.5 s
+        // Start at 0 on the first frame, Step at 0.25 (frame 15), Start again at 0.5 (frame 30) ...
+        Assert.Equal(new[] { "Start@1", "Step@15", "Start@30", "Step@45", "Start@60" }, l.Heard);
+    }
+
+    [Fact]
+    public void An_event_straddling_the_loop_boundary_in_one_long_frame_still_fires()
+    {
+        var (world, _, l) = Make();
+        world.Frame(0.1);  // 0.1: Start
+        world.Frame(0.1);  // 0.2
+        world.Frame(0.1);  // 0.3: Step
+        world.Frame(0.1);  // 0.4
+        world.Frame(0.1);  // 0.5: Start of lap 2
+        world.Frame(0.09); // 0.59
+        world.Frame(0.1);  // 0.69
+        world.Frame(0.1);  // 0.79: Step
+        Assert.Equal(new[] { "Start@1", "Step@3", "Start@5", "Step@8" }, l.Heard);
+    }
+
+    [Fact]
+    public void A_one_time_state_ends_and_holds()
+    {
+        var (world, a, l) = Make();
+        a.Play("playerDie");
+        world.Step(59);
+        Assert.False(a.StateFinished);
+        world.Step(1);
+        Assert.True(a.StateFinished);
+        world.Step(120);
+        Assert.Equal(new[] { "End@60" }, l.Heard.Where(h => h.StartsWith("End")));
+        a.Play("playerDie"); // a finished one-time state plays again when asked
+        Assert.False(a.StateFinished);
+    }
+
+    [Fact]
+    public void Scaled_animators_freeze_at_time_scale_zero_unscaled_ones_go_on()
+    {
+        var (scaledWorld, scaled, _) = Make();
+        var (unscaledWorld, unscaled, _) = Make(unscaled: true);
+        scaledWorld.Time.TimeScale = 0;
+        unscaledWorld.Time.TimeScale = 0;
+        scaledWorld.Step(30);
+        unscaledWorld.Step(30);
+        Assert.Equal(0f, scaled.StateTime);
+        Assert.Equal(0.5f, unscaled.StateTime, 3);
+    }
+}
