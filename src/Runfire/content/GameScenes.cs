@@ -10,6 +10,6 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Launch, w => PlaceholderScene.Build(w, SceneNames.Launch));
         world.Scenes.Register(SceneNames.NewGame, w => PlaceholderScene.Build(w, SceneNames.NewGame));
         world.Scenes.Register(SceneNames.Shop, w => PlaceholderScene.Build(w, SceneNames.Shop));
-        world.Scenes.Register(SceneNames.GamePlay, w => PlaceholderScene.Build(w, SceneNames.GamePlay));
+        world.Scenes.Register(SceneNames.GamePlay, w => GamePlayScene.Build(w, assets));
     }
 }

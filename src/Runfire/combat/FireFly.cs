@@ -1,0 +1,8 @@
+using Runfire.Engine;
+
+namespace Runfire.Combat;
+
+public class FireFly : Behaviour
+{
+    public static int fireFlyIndex;
+}

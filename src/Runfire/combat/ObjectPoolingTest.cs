@@ -1,0 +1,17 @@
+using Runfire.Engine;
+
+namespace Runfire.Combat;
+
+public class ObjectPoolingTest : Behaviour
+{
+    public static ObjectPoolingTest? instance;
+
+    public int index;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnRemove()
+    {
+        if (instance == this) instance = null;
+    }
+}

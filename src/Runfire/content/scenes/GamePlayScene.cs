@@ -1,0 +1,71 @@
+using System.Numerics;
+using Runfire.Combat;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.World;
+
+namespace Runfire.Content;
+
+/// <summary>
+/// The run. Order matters: the camera before the ground (pieces are placed against the view), the music and
+/// effect players and the projectile pool before the manager, which needs them when it is created.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(GameWorld world, GameAssets assets)
+    {
+        var cam = CameraTemplate.Build(world);
+        var backdrops = BackdropTemplate.Build(world, cam.Transform);
+        var weather = BackdropTemplate.Weather(world, cam.Transform);
+
+        AudioPlayers.Build(world, assets);
+
+        var map = world.CreateObject("map");
+        var demo = map.AddComponent<Demo>();
+        demo.mapobj = MapPieceTemplates.Build();
+        demo.addValue = (float[])Tuning.Map.addValue.Clone();
+        demo.backGround = backdrops;
+        demo.rain = weather.Rain;
+        demo.rainPar = weather.RainPar;
+        demo.snow = weather.Snow;
+        demo.snowPar = weather.SnowPar;
+
+        var pool = world.CreateObject("ObjectPooling");
+        pool.AddComponent<ObjectPoolingTest>();
+
+        var start = world.CreateObject("InstantiatePos");
+        start.Position = new Vector3(Tuning.Camera.runnerStartX, Tuning.Camera.runnerStartY, 0);
+
+        var managerObj = world.CreateObject("GameManager");
+        var gm = managerObj.AddComponent<GameManager>();
+        gm.mainCharacter = RunnerTemplate.Build();
+        gm.InstantiatePos = start;
+        gm.gunType = WeaponHolderTemplates.Build();
+        gm.gunObj = new SceneObject?[gm.gunType.Length];
+        gm.GunTimeTxt = IndicatorTemplates.ShotsLeft();
+        gm.GunTimeCountDown = IndicatorTemplates.Countdown();
+        gm.restoreObj = IndicatorTemplates.Recharge();
+        gm.snowNrain = new SceneObject?[] { weather.Rain, weather.Snow };
+
+        var (canvas, ui) = HudTemplate.Build(world, gm);
+        PausePanelTemplate.Build(world, gm, canvas.Transform);
+        DeathPanelPlaceholder.Build(world, gm, ui, canvas.Transform);
+        gm.ShopCanvas = ShopPlaceholder(world);
+        HudTemplate.BuildCovers(world, gm, canvas.Transform);
+
+        var score = managerObj.AddComponent<ScoreManager>();
+        var change = world.CreateObject("ChangeMapEff");
+        change.SetActive(false);
+        score.ChangeMapEff = change;
+    }
+
+    /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>
+    private static SceneObject ShopPlaceholder(GameWorld world)
+    {
+        var shop = world.CreateObject("ShopCanvas", layer: Layers.UI);
+        shop.AddComponent<Canvas>().SortingOrder = 10;
+        var panel = UiParts.Panel(world, "panel", shop.Transform, Vector2.Zero, new Vector2(640, 400));
+        UiParts.Text(world, "title", panel.Transform, "SHOP", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 80), 56);
+        return shop;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Runfire.Engine;
+using Runfire.Player;
+
+namespace Runfire.Content;
+
+/// <summary>
+/// One backdrop per theme, hung on the camera so it is always in view: the sky filling the screen, the
+/// silhouettes and the roadside props standing on the ground line. Each depth shares one material across the
+/// themes, so one scroll moves them all. Rain and snow fall in front of everything but the HUD.
+/// </summary>
+internal static class BackdropTemplate
+{
+    private const float ViewWidth = Camera.ScreenWidth / 72f;
+    private const float GroundLine = -3.5f;
+
+    public static SceneObject[] Build(GameWorld world, Transform camera)
+    {
+        var far = new Material("backdrop_far");
+        var mid = new Material("backdrop_mid");
+        var near = new Material("backdrop_near");
+        var themes = new SceneObject[Runfire.World.Demo.ThemeCount];
+        for (var t = 0; t < themes.Length; t++)
+        {
+            var bg = world.CreateObject("backGround" + t, camera);
+            bg.Transform.LocalPosition = new Vector3(0, 0, 10);
+            Layer(world, bg, $"backdrop_{t}_far", far, Tuning.Backdrop.farSpeed, 10f, 0f, -300);
+            Layer(world, bg, $"backdrop_{t}_mid", mid, Tuning.Backdrop.midSpeed, 400f / 72f, GroundLine + 400f / 144f, -200);
+            Layer(world, bg, $"backdrop_{t}_near", near, Tuning.Backdrop.nearSpeed, 260f / 72f, GroundLine + 260f / 144f, -100);
+            themes[t] = bg;
+        }
+        return themes;
+    }
+
+    private static void Layer(GameWorld world, SceneObject bg, string sprite, Material material, float speed, float height,
+        float centreY, int order)
+    {
+        var layer = world.CreateObject(sprite, bg.Transform);
+        layer.Transform.LocalPosition = new Vector3(0, centreY, 0);
+        var renderer = layer.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Tiled = true;
+        renderer.DrawSize = new Vector2(ViewWidth, height);
+        renderer.Bounds = new Vector2(ViewWidth, height);
+        renderer.Material = material;
+        renderer.SortingOrder = order;
+        layer.AddComponent<Move_lop1>().speed = speed;
+    }
+
+    public static (SceneObject Rain, ParticleEmitter RainPar, SceneObject Snow, ParticleEmitter SnowPar) Weather(GameWorld world, Transform camera)
+    {
+        var rain = world.CreateObject("rain", camera);
+        rain.Transform.LocalPosition = new Vector3(2, 6, 10);
+        var rainPar = rain.AddComponent<ParticleEmitter>();
+        rainPar.Sprite = "raindrop";
+        rainPar.Color = new Color(202, 240, 248, 170);
+        rainPar.Area = new Vector2(ViewWidth + 6, 0.5f);
+        rainPar.VelocityMin = new Vector2(-1f, -16f);
+        rainPar.VelocityMax = new Vector2(0f, -13f);
+        rainPar.Lifetime = 0.9f;
+        rainPar.Rate = 140;
+        rainPar.SizeMin = 0.04f;
+        rainPar.SizeMax = 0.07f;
+        rain.SetActive(false);
+
+        var snow = world.CreateObject("snow", camera);
+        snow.Transform.LocalPosition = new Vector3(2, 6, 10);
+        var snowPar = snow.AddComponent<ParticleEmitter>();
+        snowPar.Sprite = "snowflake";
+        snowPar.Area = new Vector2(ViewWidth + 8, 0.5f);
+        snowPar.VelocityMin = new Vector2(-1.2f, -2.4f);
+        snowPar.VelocityMax = new Vector2(0.6f, -1.4f);
+        snowPar.Lifetime = 5.5f;
+        snowPar.Rate = 45;
+        snowPar.SizeMin = 0.07f;
+        snowPar.SizeMax = 0.15f;
+        snow.SetActive(false);
+        return (rain, rainPar, snow, snowPar);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Runfire.Engine;
+using Runfire.Player;
+using Runfire.World;
+
+namespace Runfire.Content;
+
+/// <summary>
+/// The two ground pieces the chain is made of. A piece's position is near the bottom edge of the view; its
+/// walkable top stands <see cref="Tuning.Map.surfaceAbovePivot"/> above that, and its body reaches well below
+/// the view so nothing shows under it. Each piece dresses itself in the current theme's ground.
+/// </summary>
+internal static class MapPieceTemplates
+{
+    /// <summary>Ground art: 6 × 2.5 units, the walkable edge 1/6 unit under the top.</summary>
+    private const float ArtHeight = 2.5f, ArtSurface = 1f / 6f, BodyDepth = 4f;
+
+    public static SceneObject[] Build() => new[] { Piece(0), Piece(1) };
+
+    private static SceneObject Piece(int variant)
+    {
+        var width = Tuning.Map.pieceWidth;
+        var top = Tuning.Map.surfaceAbovePivot;
+        var piece = new SceneObject("mapPiece" + variant, "Ground", Layers.Ground);
+        var box = piece.AddComponent<BoxCollider>();
+        box.Size = new Vector2(width, BodyDepth);
+        box.Offset = new Vector2(0, top - BodyDepth / 2f);
+        piece.AddComponent<Obj>();
+
+        var look = new SceneObject("look", "Ground", Layers.Ground);
+        look.Transform.SetParent(piece.Transform, keepWorldPosition: false);
+        look.Transform.LocalPosition = new Vector3(0, top + ArtSurface - ArtHeight / 2f, 0);
+        var sprite = look.AddComponent<SpriteRenderer>();
+        sprite.DrawSize = new Vector2(width, ArtHeight);
+        sprite.Bounds = new Vector2(width, ArtHeight);
+        sprite.Tiled = true;
+        var dress = piece.AddComponent<MapSprite>();
+        dress.spr = sprite;
+        dress.mapBlock = new string?[Demo.ThemeCount];
+        for (var t = 0; t < Demo.ThemeCount; t++) dress.mapBlock[t] = $"ground_{t}_{variant}";
+
+        // The hazards fill this in; until then it only marks where a piece's spike stands.
+        var spike = new SceneObject(Demo.SpikeChild);
+        spike.Transform.SetParent(piece.Transform, keepWorldPosition: false);
+        spike.Transform.LocalPosition = new Vector3(width * 0.2f, top + 0.3f, 0);
+        return piece;
+    }
+}

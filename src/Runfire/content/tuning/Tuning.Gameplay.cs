@@ -1,0 +1,62 @@
+namespace Runfire.Content;
+
+// How the run feels. The ground chain and the jump are tuned together: a piece steps to the next at
+// addValue × its width scale, pieces are 6 units wide per unit of scale, so the widest gap the chain makes is
+// 4 × addValue − 3 × 6 (a wide piece followed by a narrow one). The jump must clear that with room to spare
+// at the starting speed.
+public static partial class Tuning
+{
+    public static class Player
+    {
+        /// <summary>Starting run speed, units/s: a brisk jog; the ground slides past at about 40 % of the
+        /// screen a second, and every 5 s it gets a notch (0.15) quicker.</summary>
+        public const float playerSpeed = 7f;
+
+        /// <summary>Take-off speed of a jump, units/s. With the gravity scale below it rises 3.2 units (two
+        /// runner heights, over a zombie) and stays up 0.7 s: 4.9 units of ground at the starting speed.</summary>
+        public const float playerJumpForce = 18.8f;
+
+        /// <summary>The force the jump control hands to the jump; the same hop as the space key.</summary>
+        public const int jumpButtonForce = 19;
+
+        /// <summary>Gravity scale of the runner's body: snappy, arcade falls (54 units/s² with the world's
+        /// gravity); a floaty 1 would make every gap trivially easy and every landing late.</summary>
+        public const float gravityScale = 5.5f;
+    }
+
+    public static class Camera
+    {
+        /// <summary>Catch-up rate of the camera per second: it trails the runner by a hair when speed changes
+        /// and never jerks.</summary>
+        public const float smoothing = 5f;
+
+        /// <summary>Where the runner is made, in world units; the camera keeps this distance to it, so the
+        /// runner sits a quarter from the left and sees 13 units of what comes.</summary>
+        public const float runnerStartX = -4.4f;
+        public const float runnerStartY = -1.5f;
+    }
+
+    public static class Backdrop
+    {
+        /// <summary>Texture widths per second of the three backdrop layers: the sky barely drifts, the
+        /// silhouettes glide, the props near the road pass at a walk. Together with the ground they read
+        /// as depth.</summary>
+        public const float farSpeed = 0.006f;
+        public const float midSpeed = 0.03f;
+        public const float nearSpeed = 0.09f;
+    }
+
+    public static class Map
+    {
+        /// <summary>Step to the next piece per unit of width scale. Piece 0 abuts or overlaps most of the
+        /// time (gaps up to 3 units); piece 1 opens gaps of up to 3.6 units, one jump even late.</summary>
+        public static readonly float[] addValue = { 5.25f, 5.4f };
+
+        /// <summary>Width of a piece at scale 1, in world units (the ground art's width).</summary>
+        public const float pieceWidth = 6f;
+
+        /// <summary>How far the drawn ground and its top stand above a piece's position: the road takes the
+        /// lower sixth of the view, leaving the runner the rest.</summary>
+        public const float surfaceAbovePivot = 2f;
+    }
+}

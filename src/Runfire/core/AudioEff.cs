@@ -1,0 +1,51 @@
+using Runfire.Engine;
+using Runfire.Engine.Audio;
+
+namespace Runfire.Core;
+
+/// <summary>
+/// The sound-effect player: every effect of the game is a one-shot on its one source. Like the music player, the
+/// first one made lives for the whole launch and later copies remove themselves.
+/// </summary>
+public class AudioEff : Behaviour
+{
+    public static AudioEff? audioEff;
+
+    public AudioSource? audioEffSource;
+    public AudioClip?[] soundEff = Array.Empty<AudioClip?>();
+    public AudioClip?[] exploresion = Array.Empty<AudioClip?>();
+
+    protected override void OnCreate()
+    {
+        if (!SceneQuery.IsLive(audioEff, World))
+        {
+            World.KeepAcrossLoads(SceneObject);
+            audioEff = this;
+        }
+        else if (audioEff != this)
+        {
+            World.Destroy(SceneObject);
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        if (audioEff == this) audioEff = null;
+    }
+
+    /// <summary>Plays clip <paramref name="index"/> of <see cref="soundEff"/> once (nothing if there is no player yet).</summary>
+    public static void PlaySoundEff(int index)
+    {
+        var eff = audioEff;
+        if (eff?.audioEffSource == null || eff.IsRemoved || (uint)index >= (uint)eff.soundEff.Length) return;
+        eff.audioEffSource.PlayOneShot(eff.soundEff[index]);
+    }
+
+    /// <summary>Plays clip <paramref name="index"/> of <see cref="exploresion"/> once.</summary>
+    public static void PlayExploresion(int index)
+    {
+        var eff = audioEff;
+        if (eff?.audioEffSource == null || eff.IsRemoved || (uint)index >= (uint)eff.exploresion.Length) return;
+        eff.audioEffSource.PlayOneShot(eff.exploresion[index]);
+    }
+}

@@ -1,0 +1,69 @@
+using Runfire.Engine;
+
+namespace Runfire.Core;
+
+/// <summary>The run's numbers on screen, and the zeros that keep the distance at least three digits wide.</summary>
+public class UIManager : Behaviour
+{
+    public static UIManager? _UIManager;
+
+    public Text? distanceAchivedTxt;
+    public Text? youKillTxt;
+    public Text? youRanTxt;
+    public Text? coinAchive;
+    public Text? achived;
+    public Text? zero;
+    public int temp;
+
+    // Numbers are shown often (the coins every frame); keep the strings of the last value so an unchanged
+    // number costs no allocation.
+    private readonly NumberText _distance = new();
+    private readonly NumberText _kills = new();
+    private readonly NumberText _ran = new();
+    private readonly NumberText _coins = new();
+
+    protected override void OnCreate() => _UIManager = this;
+
+    protected override void OnRemove()
+    {
+        if (_UIManager == this) _UIManager = null;
+    }
+
+    public void SetDistanceAchived(int value) => _distance.Show(distanceAchivedTxt, value);
+    public void SetYouKill(int value) => _kills.Show(youKillTxt, value);
+    public void SetYouRan(int value) => _ran.Show(youRanTxt, value);
+    public void SetConAchived(int value) => _coins.Show(coinAchive, value);
+
+    protected override void OnFrame()
+    {
+        if (achived == null) return;
+        var length = achived.Value.Length;
+        if (length == temp) return;
+        temp = length;
+        if (zero == null) return;
+        zero.Value = length switch
+        {
+            0 => "000",
+            1 => "00",
+            2 => "0",
+            _ => "",
+        };
+    }
+
+    private sealed class NumberText
+    {
+        private int _value;
+        private string? _shown;
+
+        public void Show(Text? text, int value)
+        {
+            if (text == null) return;
+            if (_shown == null || value != _value)
+            {
+                _value = value;
+                _shown = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            text.Value = _shown;
+        }
+    }
+}

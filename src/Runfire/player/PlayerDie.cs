@@ -1,0 +1,8 @@
+using Runfire.Engine;
+
+namespace Runfire.Player;
+
+public class PlayerDie : Behaviour
+{
+    public SceneObject? deadPanel;
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Runfire.Engine;
+
+namespace Runfire.World;
+
+/// <summary>
+/// Lays the ground: a chain of pieces end to end to the right, each of random width and slightly random height,
+/// and holds the map theme that picks the backdrop and the looks.
+/// </summary>
+public class Demo : Behaviour
+{
+    public static int indexMap1;
+    public static Demo? mapDemo;
+
+    public const int ThemeCount = 5;
+    public const string SpikeChild = "Skipe";
+
+    public SceneObject?[] mapobj = Array.Empty<SceneObject?>();
+    public float[] addValue = Array.Empty<float>();
+    public int index;
+    public int a;
+    public SceneObject? obj;
+    public SceneObject?[] backGround = Array.Empty<SceneObject?>();
+    public SceneObject? rain;
+    public SceneObject? snow;
+    public ParticleEmitter? rainPar;
+    public ParticleEmitter? snowPar;
+
+    protected override void OnCreate()
+    {
+        mapDemo = this;
+        var cam = World.MainCamera;
+        var first = mapobj.Length > 0 ? mapobj[0] : null;
+        if (cam != null && first != null)
+        {
+            var x = cam.ScreenToWorldPoint(new Vector3(-200, 0, 0)).X;
+            var y = cam.ScreenToWorldPoint(new Vector3(0, -100, 0)).Y;
+            obj = World.Instantiate(first, new Vector3(x, y, 0), first.Transform.Rotation);
+            obj.FindChild(SpikeChild)?.SetActive(false);
+            a = 0;
+            for (var i = 0; i < 10; i++) GenMap();
+        }
+        indexMap1 = Random.WholeNumber(0, ThemeCount - 1);
+        DrawWeather();
+    }
+
+    public void GenMap()
+    {
+        var cam = World.MainCamera;
+        if (cam == null || obj == null || mapobj.Length == 0) return;
+        index = Random.WholeNumber(0, 1);
+        var template = index < mapobj.Length ? mapobj[index] : null;
+        if (template == null) return;
+        var y0 = cam.ScreenToWorldPoint(Vector3.Zero).Y;
+        var y = Random.RealNumber(y0 - 0.5f, y0);
+        var step = a < addValue.Length ? addValue[a] : 0f;
+        var x = obj.Position.X + step * obj.Transform.LocalScale.X;
+        var piece = World.Instantiate(template, new Vector3(x, y, 0), template.Transform.Rotation);
+        var w = Random.WholeNumber(2, 4);
+        piece.Transform.LocalScale = new Vector3(w, Transform.LocalScale.Y, 0);
+        obj = piece;
+        a = index;
+    }
+
+    /// <summary>Rain anywhere but in the snow, where it may snow instead; or clear skies.</summary>
+    public void DrawWeather()
+    {
+        var draw = Random.WholeNumber(0, 1);
+        var wet = draw == 0;
+        if (indexMap1 == 3)
+        {
+            rain?.SetActive(false);
+            snow?.SetActive(wet);
+            if (wet) snowPar?.Play();
+        }
+        else
+        {
+            rain?.SetActive(wet);
+            snow?.SetActive(false);
+            if (wet) rainPar?.Play();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        for (var i = 0; i < backGround.Length; i++)
+        {
+            var bg = backGround[i];
+            if (bg != null && bg.ActiveSelf != (i == indexMap1)) bg.SetActive(i == indexMap1);
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        if (mapDemo == this) mapDemo = null;
+    }
+}
