@@ -178,7 +178,7 @@ public partial class GameManager : Behaviour
     {
         _UIManager = UIManager._UIManager is { } ui && ui.SceneObject.World == World && !ui.IsRemoved
             ? ui
-            : SceneQuery.Find<UIManager>(World);
+            : World.FindObjectOfType<UIManager>();
         _GameManager = this;
 
         distanceAchived = 0;
@@ -191,7 +191,7 @@ public partial class GameManager : Behaviour
 
         playerMove = PlayerMover.playerMove is { IsRemoved: false } mover && mover.SceneObject.World == World
             ? mover
-            : SceneQuery.Find<PlayerMover>(World);
+            : World.FindObjectOfType<PlayerMover>();
         _UIManager?.SetYouRan(distanceAchived);
 
         StartRoutine(DistanceRoutine());

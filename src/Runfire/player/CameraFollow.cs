@@ -1,5 +1,4 @@
 using System.Numerics;
-using Runfire.Core;
 using Runfire.Engine;
 
 namespace Runfire.Player;
@@ -16,7 +15,7 @@ public class CameraFollow : Behaviour
 
     protected override void OnFirstFrame()
     {
-        target = SceneQuery.FindWithTag(World, "Player");
+        target = World.FindWithTag("Player");
         if (target != null) offset = Transform.Position - target.Position;
     }
 
