@@ -111,7 +111,12 @@ public sealed class SceneObject
         RefreshActive();
     }
 
-    internal void OnParentChanged() => RefreshActive();
+    internal void OnParentChanged()
+    {
+        // A UI element moved under another canvas or panel draws and takes touches in its new place.
+        World?.Ui.MarkDirty();
+        RefreshActive();
+    }
 
     internal void RefreshActive()
     {

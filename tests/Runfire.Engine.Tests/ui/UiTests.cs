@@ -166,4 +166,16 @@ public class UiTests
         Assert.Equal(new[] { "Pause" }, clone.GetComponent<Handlers>()!.Calls);
         Assert.Empty(handlers.Calls);
     }
+
+    [Fact]
+    public void An_element_moved_onto_a_canvas_takes_touches_there()
+    {
+        var world = EngineFixture.World(w => w.CreateObject("canvas").AddComponent<Canvas>());
+        var loose = world.CreateObject("loose");
+        var img = loose.AddComponent<Image>();
+        img.Stretch = true;
+        Assert.Null(world.Ui.HitTest(new Vector2(10, 10))); // on no canvas: not drawn
+        loose.Transform.SetParent(world.Objects[0].Transform);
+        Assert.Same(img, world.Ui.HitTest(new Vector2(10, 10)));
+    }
 }
