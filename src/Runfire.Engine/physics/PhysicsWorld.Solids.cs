@@ -59,8 +59,9 @@ public sealed partial class PhysicsWorld
     /// push half and half and trade velocity as equal masses (mass is not modelled).</summary>
     private void Resolve(ref ColliderEntry a, ref ColliderEntry b, HashSet<long> touching)
     {
-        if (!Shape.Penetration(a.Shape, b.Shape, out var n, out var depth)) return;
         var bodyA = a.Body!;
+        var move = bodyA.StepMove - (b.Role == ColliderRole.Static ? Vector2.Zero : b.Body!.StepMove);
+        if (!Shape.Penetration(a.Shape, b.Shape, move, out var n, out var depth)) return;
         var bodyB = b.Role == ColliderRole.Dynamic ? b.Body : null;
         var otherVelocity = b.Body is { } ob && b.Role != ColliderRole.Static ? ob.Velocity : Vector2.Zero;
         var relative = bodyA.Velocity - otherVelocity;

@@ -118,9 +118,10 @@ public sealed partial class PhysicsWorld
                 b.Grounded = false;
                 b.Velocity += gravity * (b.GravityScale * dt);
             }
-            var v = b.Velocity;
-            if (v == Vector2.Zero) continue;
-            b.Transform.Position += new Vector3(v * dt, 0);
+            var move = b.Velocity * dt;
+            b.StepMove = move;
+            if (move == Vector2.Zero) continue;
+            b.Transform.Position += new Vector3(move, 0);
         }
     }
 

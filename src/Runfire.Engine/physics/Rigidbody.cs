@@ -19,6 +19,9 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
 
     internal int PhysicsId = -1;
 
+    /// <summary>How far its velocity moved it in the current step (not counting code that set its position).</summary>
+    internal Vector2 StepMove;
+
     internal bool TakesPart => Simulated && IsActiveAndEnabled;
     internal bool IsDynamic => !IsKinematic;
 
@@ -26,6 +29,7 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     {
         PhysicsId = -1;
         Grounded = false;
+        StepMove = default;
     }
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map) { }

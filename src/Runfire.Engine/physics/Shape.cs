@@ -11,6 +11,9 @@ internal struct Shape
     public Vector2 Half;
     public float Radius;
 
+    /// <summary>Boxes this close count as apart when choosing the axis to resolve along.</summary>
+    private const float SeparationSlop = 1e-4f;
+
     public static Shape Box(Vector2 center, Vector2 half) => new() { Center = center, Half = half };
 
     public static Shape Circle(Vector2 center, float radius) =>
@@ -37,10 +40,11 @@ internal struct Shape
     }
 
     /// <summary>How far <paramref name="a"/> must move along <paramref name="normal"/> (pointing from b towards a)
-    /// to stop overlapping b. False when they do not overlap.</summary>
-    public static bool Penetration(in Shape a, in Shape b, out Vector2 normal, out float depth)
+    /// to stop overlapping b. False when they do not overlap. <paramref name="relativeMove"/> is how far a moved
+    /// against b during this step: two boxes leave along the axis on which they were still apart before it.</summary>
+    public static bool Penetration(in Shape a, in Shape b, Vector2 relativeMove, out Vector2 normal, out float depth)
     {
-        if (!a.IsCircle && !b.IsCircle) return BoxBox(a, b, out normal, out depth);
+        if (!a.IsCircle && !b.IsCircle) return BoxBox(a, b, relativeMove, out normal, out depth);
         if (a.IsCircle && b.IsCircle) return CircleCircle(a, b, out normal, out depth);
         if (a.IsCircle) return CircleBox(a, b, out normal, out depth);
         var hit = CircleBox(b, a, out normal, out depth);
@@ -48,7 +52,7 @@ internal struct Shape
         return hit;
     }
 
-    private static bool BoxBox(in Shape a, in Shape b, out Vector2 normal, out float depth)
+    private static bool BoxBox(in Shape a, in Shape b, Vector2 relativeMove, out Vector2 normal, out float depth)
     {
         var d = a.Center - b.Center;
         var px = a.Half.X + b.Half.X - MathF.Abs(d.X);
@@ -56,8 +60,14 @@ internal struct Shape
         normal = default;
         depth = 0;
         if (px <= 0 || py <= 0) return false;
-        // The least-penetration axis; a tie goes to y so a body landing on a corner stands on it.
-        if (px < py)
+        // Where the step started decides the axis: a box sliding along a floor of tiles touches the next tile's
+        // side by a sliver and must still be lifted, not stopped. Boxes that were already overlapping (moved by
+        // code) leave along the least-penetration axis; a tie goes to y so a body landing on a corner stands on it.
+        var before = d - relativeMove;
+        var clearY = a.Half.Y + b.Half.Y - MathF.Abs(before.Y) <= SeparationSlop;
+        var clearX = a.Half.X + b.Half.X - MathF.Abs(before.X) <= SeparationSlop;
+        var alongX = clearY ? false : clearX || px < py;
+        if (alongX)
         {
             normal = new Vector2(d.X < 0 ? -1 : 1, 0);
             depth = px;

@@ -48,6 +48,26 @@ public class SolidContactTests
     }
 
     [Theory]
+    [InlineData(3f)]
+    [InlineData(-7f)]
+    [InlineData(0.5f)]
+    public void A_body_running_over_a_floor_of_tiles_never_catches_on_their_seams(float speed)
+    {
+        var scene = new PhysicsScene();
+        for (var i = -20; i < 20; i++) scene.Box($"tile{i}", new Vector2(i + 0.5f, -0.5f), Vector2.One);
+        var runner = scene.Box("runner", new Vector2(0, 0.5f), new Vector2(0.8f, 1.6f), BodyKind.Dynamic);
+        var body = runner.GetComponent<Rigidbody>()!;
+        scene.Step(5);
+        body.Velocity = new Vector2(speed, body.Velocity.Y);
+
+        scene.Step(100);
+
+        Assert.Equal(speed, body.Velocity.X);
+        Assert.Equal(speed * 2, runner.Transform.Position.X, 2);
+        Assert.True(body.Grounded);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, 0f)]
     [InlineData(0f, 0.5f)]
