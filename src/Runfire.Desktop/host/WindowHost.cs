@@ -1,12 +1,144 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Runfire.Content;
+using Runfire.Content.Art;
+using Runfire.Desktop.Audio;
 using Runfire.Desktop.Cli;
+using Runfire.Desktop.Gallery;
+using Runfire.Desktop.Input;
+using Runfire.Desktop.Rendering;
+using Runfire.Engine.Rendering;
 
 namespace Runfire.Desktop.Host;
 
+/// <summary>
+/// The game in a window: wall-clock frames at the game's requested rate, letterboxed drawing, devices fed in
+/// before each frame, fullscreen on F11 and Alt+Enter, a focus signal, and one clean exit.
+/// </summary>
 public static class WindowHost
 {
+    public const int Width = 1280;
+    public const int Height = 720;
+
     public static int Run(LaunchOptions options, StartupClock startup)
     {
-        Console.Error.WriteLine("Runfire: the window is not built yet; use --headless");
-        return 1;
+        // The CPU work of start-up runs while the window opens: the art bake and the sound synthesis.
+        var art = Task.Run(() =>
+        {
+            var library = ArtBaker.Bake(ArtCacheFolder(), out var info);
+            return (library, info);
+        });
+        var sounds = Task.Run(() => GameAssets.Default);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, "Runfire");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Runfire: the window could not be opened; try --headless");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+
+        var platform = new DesktopPlatform(Console.WriteLine);
+        var audio = RaylibAudioOutput.TryOpen(Console.WriteLine);
+        DesktopRenderer? renderer = null;
+        try
+        {
+            var (library, bake) = art.GetAwaiter().GetResult();
+            sounds.GetAwaiter().GetResult();
+            renderer = new DesktopRenderer(library);
+            using var session = GameSession.Open(options, platform);
+            var world = session.World;
+            if (options.Gallery) GalleryScene.Register(world, library);
+            string? error = null;
+            var start = options.Gallery ? GalleryScene.Name : session.StartSceneName(options.Scene, out error);
+            if (start == null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            if (audio != null) world.Audio.Output = audio;
+            session.LoadStartScene(start);
+            Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+            world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
+                            $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
+            var code = Loop(options, session, platform, renderer, audio, startup, out var stats, out var startupMs);
+            session.End();
+            if (options.ReportFile != null)
+                RunReport.Write(options.ReportFile, options.Seed, world, stats, new RunReport.PlayCounts(0, 0, 0), startupMs, headless: false);
+            return code;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
+        RaylibAudioOutput? audio, StartupClock startup, out FrameStats stats, out double startupMs)
+    {
+        var world = session.World;
+        var input = new DesktopInput();
+        stats = new FrameStats();
+        startupMs = 0;
+        var first = true;
+        var code = 0;
+        var stopAt = options.StopAfter;
+        var wall = Stopwatch.StartNew();
+        var last = wall.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
+        {
+            var now = wall.Elapsed.TotalSeconds;
+            // The first frame counts as one ideal frame: start-up time is not game time.
+            var dt = first ? 1.0 / Math.Max(1, world.Time.TargetFrameRate) : now - last;
+            last = now;
+            if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+
+            HandleFullscreen();
+            platform.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            stats.BeginFrame();
+            input.Feed(world, box);
+            audio?.Update();
+            world.Frame(dt);
+            Raylib.BeginDrawing();
+            renderer.Draw(world, box);
+            var shoot = options.ScreenshotFile != null && world.Time.RealTime + 1e-9 >= options.ScreenshotAt;
+            if (shoot && !Screenshot.Save(options.ScreenshotFile!, world.Log.Write)) code = 1;
+            Raylib.EndDrawing();
+            stats.EndFrame(world, renderer.DrawCalls, renderer.TextureSwitches);
+
+            if (first)
+            {
+                first = false;
+                startupMs = startup.ElapsedMs;
+                world.Log.Write($"ready in {startupMs:0} ms");
+            }
+            if (shoot) break;
+            if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
+        }
+        return code;
+    }
+
+    private static void HandleFullscreen()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Baked atlases are kept between starts here, so a start after the first skips the bake.</summary>
+    private static string ArtCacheFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "runfire", "art");
     }
 }

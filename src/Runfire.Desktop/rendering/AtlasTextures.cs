@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Runfire.Engine.Rendering;
+
+namespace Runfire.Desktop.Rendering;
+
+/// <summary>
+/// The baked atlas pages on the GPU, uploaded once, with mipmaps and trilinear filtering so looks stay smooth
+/// when a small window draws them below their baked size. Finds regions and animation frames by name.
+/// </summary>
+public sealed unsafe class AtlasTextures : IDisposable
+{
+    private readonly Texture2D[] _textures;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    public AtlasTextures(SpriteLibrary library)
+    {
+        Library = library;
+        _textures = new Texture2D[library.Pages.Count];
+        for (var i = 0; i < _textures.Length; i++) _textures[i] = Upload(library.Pages[i]);
+    }
+
+    public SpriteLibrary Library { get; }
+
+    public Texture2D Page(int index) => _textures[index];
+
+    private static Texture2D Upload(AtlasPage page)
+    {
+        fixed (byte* pixels = page.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    /// <summary>The region to show: the animation's frame at <paramref name="time"/> when one is named, else the sprite.</summary>
+    public SpriteRegion? Resolve(string? sprite, string? animation, float time)
+    {
+        if (animation != null)
+        {
+            var anim = Library.FindAnimation(animation);
+            if (anim != null && anim.Frames.Count > 0) return Find(anim.Frames[FrameIndex(anim, time)]);
+            if (sprite == null) return Missing(animation);
+        }
+        return sprite == null ? null : Find(sprite);
+    }
+
+    public static int FrameIndex(SpriteAnimation anim, float time)
+    {
+        var count = anim.Frames.Count;
+        var frame = (int)MathF.Floor(Math.Max(0, time) * anim.FramesPerSecond);
+        return anim.Loop ? frame % count : Math.Min(frame, count - 1);
+    }
+
+    private SpriteRegion? Find(string name) => Library.Find(name) ?? Missing(name);
+
+    /// <summary>A look the art does not have yet: said once, then drawn as a placeholder box.</summary>
+    private SpriteRegion? Missing(string name)
+    {
+        if (_reportedMissing.Add(name)) Console.WriteLine($"art: no look named '{name}', drawing a placeholder");
+        return null;
+    }
+
+    public bool IsMissing(string? sprite, string? animation) =>
+        (sprite != null || animation != null) && Resolve(sprite, animation, 0) == null;
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Runfire.Engine;
+using Runfire.Engine.Rendering;
+using Color = Raylib_cs.Color;
+
+namespace Runfire.Desktop.Rendering;
+
+/// <summary>
+/// One frame's picture: black bars, the main camera's background inside the 16:9 area, the world, then the UI,
+/// all at the window's own pixels with one uniform scale.
+/// </summary>
+public sealed class DesktopRenderer : IDisposable
+{
+    private readonly Painter _painter = new();
+    private readonly AtlasTextures _atlas;
+    private readonly FontCache _fonts = new();
+    private readonly Desaturate _desaturate = new();
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+
+    public DesktopRenderer(SpriteLibrary library)
+    {
+        _atlas = new AtlasTextures(library);
+        _world = new WorldRenderer(_painter, _atlas, _fonts);
+        _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
+    }
+
+    public int DrawCalls => _painter.Counter.DrawCalls;
+    public int TextureSwitches => _painter.Counter.TextureSwitches;
+
+    public void Draw(GameWorld world, Letterbox box)
+    {
+        _painter.Counter.BeginFrame();
+        _fonts.BeginFrame();
+        Raylib.ClearBackground(Color.Black);
+        var camera = world.MainCamera;
+        var background = camera != null ? Tints.ToRaylib(camera.Background) : new Color(16, 16, 24, 255);
+        var view = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        _painter.Rect(view, background);
+        // Nothing may spill into the bars, whatever the size of a sprite near the edge.
+        Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        if (camera != null) _world.Draw(world, camera, box);
+        _ui.Draw(world, box);
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        _desaturate.Dispose();
+        _fonts.Dispose();
+        _atlas.Dispose();
+    }
+}

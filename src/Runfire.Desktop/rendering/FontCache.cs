@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Runfire.Desktop.Rendering;
+
+/// <summary>
+/// The bold sans at every pixel size drawn, each loaded once at that size so text is crisp at any window size.
+/// Falls back to raylib's own font when no TTF is on the machine.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    private static readonly string[] Candidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    /// <summary>Sizes beyond this are drawn from the largest loaded one, scaled.</summary>
+    public const int MaxPixelSize = 160;
+    private const int MaxCached = 48;
+
+    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly string? _path;
+    private readonly int[] _codepoints;
+
+    public FontCache()
+    {
+        _path = Array.Find(Candidates, File.Exists);
+        _codepoints = Codepoints();
+        if (_path == null) Console.WriteLine("fonts: no TTF found, using raylib's built-in font");
+    }
+
+    public bool HasTrueType => _path != null;
+
+    /// <summary>The font for text drawn <paramref name="pixelSize"/> window pixels high.</summary>
+    public Font For(float pixelSize)
+    {
+        if (_path == null) return Raylib.GetFontDefault();
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, MaxPixelSize);
+        if (_fonts.TryGetValue(size, out var font)) return font;
+        if (_fonts.Count >= MaxCached) _evictPending = true;
+        font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) font = Raylib.GetFontDefault();
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[size] = font;
+        return font;
+    }
+
+    private bool _evictPending;
+
+    /// <summary>Before drawing a frame: a resized window leaves sizes behind, dropped here (never mid-frame, while
+    /// the batch may still hold their textures) so the next frames load only what they draw.</summary>
+    public void BeginFrame()
+    {
+        if (!_evictPending) return;
+        _evictPending = false;
+        Evict();
+    }
+
+    private void Evict()
+    {
+        foreach (var f in _fonts.Values) Unload(f);
+        _fonts.Clear();
+    }
+
+    private static void Unload(Font f)
+    {
+        if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+    }
+
+    /// <summary>ASCII, Latin-1 and the symbols the game writes (hearts, stars, arrows, ticks).</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E });
+        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193,
+            0x2605, 0x2606, 0x2665, 0x2661, 0x266A, 0x266B, 0x2713, 0x2714, 0x2716, 0x25B6, 0x25C0, 0x23F8 });
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        Evict();
+    }
+}

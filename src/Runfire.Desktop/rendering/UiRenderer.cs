@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Runfire.Engine;
+using Runfire.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+using EImage = Runfire.Engine.Image;
+
+namespace Runfire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases in the UI system's order: images (tint, fill, nine-slice, animation), buttons in their
+/// pressed and disabled looks, and texts in the TTF loaded at the size they are drawn.
+/// </summary>
+public sealed class UiRenderer
+{
+    /// <summary>How far a pressed button sinks, in virtual pixels.</summary>
+    public const float PressedDrop = 3f;
+    private const float PressedShade = 0.8f;
+    private const float DisabledAlpha = 0.5f;
+
+    private readonly Painter _painter;
+    private readonly AtlasTextures _atlas;
+    private readonly FontCache _fonts;
+    private readonly Desaturate _desaturate;
+
+    public UiRenderer(Painter painter, AtlasTextures atlas, FontCache fonts, Desaturate desaturate)
+    {
+        _painter = painter;
+        _atlas = atlas;
+        _fonts = fonts;
+        _desaturate = desaturate;
+    }
+
+    public void Draw(GameWorld world, Letterbox box)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var e = order[i];
+            if (!e.IsActiveAndEnabled) continue;
+            switch (e)
+            {
+                case EImage image: DrawImage(image, box); break;
+                case Text text: DrawText(text, box); break;
+            }
+        }
+    }
+
+    private void DrawImage(EImage image, Letterbox box)
+    {
+        var (x, y, w, h) = image.ScreenRect();
+        if (w <= 0 || h <= 0) return;
+        var tint = Tints.ToRaylib(image.Color);
+        var sprite = image.Sprite;
+        var disabled = false;
+        if (image.SceneObject.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        {
+            if (!button.Interactable)
+            {
+                if (button.DisabledSprite != null) sprite = button.DisabledSprite;
+                else disabled = true;
+            }
+            else if (button.IsPressed)
+            {
+                if (button.PressedSprite != null) sprite = button.PressedSprite;
+                else
+                {
+                    tint = Tints.Multiply(tint, PressedShade);
+                    y -= PressedDrop;
+                }
+            }
+        }
+        if (tint.A == 0) return;
+        var (wx, wy, ww, wh) = box.ToWindowRect(x, y, w, h);
+        var dest = new Rectangle(wx, wy, ww, wh);
+        if (sprite == null && image.Animation == null)
+        {
+            _painter.Rect(dest, tint);
+            return;
+        }
+        var region = _atlas.Resolve(sprite, image.Animation, image.AnimationTime);
+        if (region == null)
+        {
+            _painter.Rect(dest, Tints.Placeholder);
+            _painter.Outline(dest, MathF.Max(1, box.Scale * 2), Tints.PlaceholderEdge);
+            return;
+        }
+        if (disabled)
+        {
+            tint = Tints.Faded(tint, DisabledAlpha);
+            _desaturate.Begin(_painter);
+            DrawRegion(image, region, dest, box, tint);
+            _desaturate.End(_painter);
+            return;
+        }
+        DrawRegion(image, region, dest, box, tint);
+    }
+
+    private void DrawRegion(EImage image, SpriteRegion region, Rectangle dest, Letterbox box, RColor tint)
+    {
+        var texture = _atlas.Page(region.Page);
+        var source = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        var fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0) return;
+        switch (image.Fill)
+        {
+            case FillMethod.Horizontal when fill < 1:
+                source.Width *= fill;
+                dest.Width *= fill;
+                break;
+            case FillMethod.Vertical when fill < 1:
+                // Fills from the bottom up.
+                source.Y += source.Height * (1 - fill);
+                source.Height *= fill;
+                dest.Y += dest.Height * (1 - fill);
+                dest.Height *= fill;
+                break;
+            case FillMethod.Radial when fill < 1:
+                _painter.Pie(texture, source, dest, fill, tint);
+                return;
+        }
+        if (image.SliceBorder > 0 && image.Fill == FillMethod.None)
+        {
+            // The border is in virtual pixels; the atlas holds this many texture pixels per virtual pixel.
+            var texelsPerVirtual = region.PixelsPerUnit >= 36 ? region.PixelsPerUnit / 72f : region.PixelsPerUnit;
+            var border = (int)MathF.Round(image.SliceBorder * texelsPerVirtual);
+            border = Math.Min(border, Math.Min(region.Width, region.Height) / 2);
+            _painter.NinePatch(texture, source, border, border, border, border, dest, box.Scale / texelsPerVirtual, tint);
+            return;
+        }
+        _painter.Quad(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawText(Text text, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Color.A == 0) return;
+        var (x, y, w, h) = text.ScreenRect();
+        var (wx, wy, ww, wh) = box.ToWindowRect(x, y, w, h);
+        var px = text.FontSize * box.Scale * MathF.Abs(text.Transform.LocalScale.Y);
+        if (px < 1) return;
+        var font = _fonts.For(px);
+        var color = Tints.ToRaylib(text.Color);
+        var value = text.Value.AsSpan();
+        var lines = 1;
+        foreach (var ch in value) if (ch == '\n') lines++;
+        var lineHeight = px * 1.15f;
+        var top = wy + (wh - lineHeight * lines) / 2 + (lineHeight - px) / 2;
+        var line = 0;
+        while (true)
+        {
+            var cut = value.IndexOf('\n');
+            var part = cut < 0 ? value : value[..cut];
+            var size = _painter.Measure(font, part, px, 0);
+            var left = text.Align switch
+            {
+                TextAlign.Left => wx,
+                TextAlign.Right => wx + ww - size.X,
+                _ => wx + (ww - size.X) / 2,
+            };
+            var pos = new Vector2(MathF.Round(left), MathF.Round(top + line * lineHeight));
+            if (text.Outline) TextOutline.Draw(_painter, font, part, pos, px, color);
+            else _painter.Text(font, part, pos, px, 0, color);
+            if (cut < 0) break;
+            value = value[(cut + 1)..];
+            line++;
+        }
+    }
+}
