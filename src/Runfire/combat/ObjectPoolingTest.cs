@@ -7,6 +7,7 @@ public class ObjectPoolingTest : Behaviour
     public static ObjectPoolingTest? instance;
 
     public int index;
+    public List<SceneObject> listObjPools = new();
 
     protected override void OnCreate() => instance = this;
 

@@ -4,5 +4,9 @@ namespace Runfire.Player;
 
 public class PlayerDie : Behaviour
 {
+    public static PlayerDie? die;
+
     public SceneObject? deadPanel;
+
+    public void DieNm() { }
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Runfire.Combat;
+using Runfire.Engine;
+using Runfire.World;
+
+namespace Runfire.Content.Templates;
+
+/// <summary>
+/// The zombie, the spawn probe, the birds and the boss. The zombie is drawn at its look's own size although
+/// its root is scaled by 2.7, so its shapes are given in the root's units (world units / 2.7).
+/// </summary>
+internal static class EnemyTemplates
+{
+    private const float Unit = 1f / zombieMove.Scale;
+    private static readonly Vector2 ZombieSize = new Vector2(120f, 150f) / 72f * Unit;
+
+    public static SceneObject Zombie()
+    {
+        var zombie = new SceneObject("zombie", "enemy", Layers.Zombie);
+        var look = zombie.AddComponent<SpriteRenderer>();
+        look.DrawSize = ZombieSize;
+        look.Bounds = ZombieSize;
+        look.SortingOrder = 1;
+        var anim = zombie.AddComponent<Animator>();
+        foreach (var theme in new[] { "zbMapCity", "zbDersert", "zbForest", "zbSnow", "zbWater" })
+            anim.AddState(theme, 0.6f, loop: true);
+        zombie.AddComponent<Rigidbody>();
+        // Solid legs stand it on the ground and hurt on a run-in; the body trigger takes shots and touches.
+        zombie.AddComponent(new BoxCollider { Size = new Vector2(ZombieSize.X * 0.45f, ZombieSize.Y * 0.96f) });
+        var body = zombie.AddComponent(new BoxCollider
+        {
+            Size = new Vector2(ZombieSize.X * 0.7f, ZombieSize.Y * 0.8f), Offset = new Vector2(0, -0.02f), IsTrigger = true,
+        });
+        var move = zombie.AddComponent<zombieMove>();
+        move.col = body;
+        zombie.AddComponent<ZombieDie>();
+        zombie.AddComponent<LegZombie>();
+        zombie.AddComponent<GiveDamPlayer>();
+        zombie.AddComponent<ZombieIndex>().zombieIndex = 1;
+
+        var head = new SceneObject("head", "enemy", Layers.Zombie);
+        head.Transform.SetParent(zombie.Transform, keepWorldPosition: false);
+        var headCol = head.AddComponent(new CircleCollider { Radius = 0.3f * Unit, Offset = new Vector2(-0.05f, 0.62f) * Unit, IsTrigger = true });
+        head.AddComponent<HeadZombie>().coll = headCol;
+
+        // Knee-high at the front: it meets a step up, not the floor the zombie stands on.
+        var front = new SceneObject("checkFlip");
+        front.Transform.SetParent(zombie.Transform, keepWorldPosition: false);
+        front.Transform.LocalPosition = new Vector3(-0.45f * ZombieSize.X - 0.1f * Unit, -ZombieSize.Y / 2 + 0.3f * Unit, 0);
+        move.checkFlip = front.Transform;
+        return zombie;
+    }
+
+    /// <summary>The probe's radius is the zombie's half height, so where the probe comes to rest the zombie
+    /// stands.</summary>
+    public static SceneObject SpawnProbe(SceneObject zombie)
+    {
+        var probe = new SceneObject("getGenPos");
+        probe.AddComponent<Rigidbody>();
+        probe.AddComponent(new CircleCollider { Radius = ZombieSize.Y * zombieMove.Scale / 2 });
+        probe.AddComponent<GetGenPos>().Zombie = zombie;
+        return probe;
+    }
+
+    public static SceneObject Bird(string name, float speed)
+    {
+        var bird = new SceneObject(name, "enemy", Layers.Zombie);
+        var look = bird.AddComponent<SpriteRenderer>();
+        look.Bounds = new Vector2(1.25f, 0.97f);
+        look.SortingOrder = 1;
+        bird.AddComponent<Animator>().AddState("birdFly", 0.43f, loop: true);
+        bird.AddComponent(new Rigidbody { IsKinematic = true });
+        bird.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
+        bird.AddComponent<Bird>().birdSpeed = speed;
+        bird.AddComponent<ZombieIndex>().zombieIndex = 2;
+        return bird;
+    }
+
+    public static SceneObject BossBird()
+    {
+        var bird = new SceneObject("bossBird", "enemy", Layers.Zombie);
+        var look = bird.AddComponent<SpriteRenderer>();
+        look.Bounds = new Vector2(1.25f, 0.97f);
+        look.Tint = new Color(255, 150, 150);
+        look.SortingOrder = 1;
+        bird.AddComponent<Animator>().AddState("birdFly", 0.43f, loop: true);
+        bird.AddComponent(new Rigidbody { IsKinematic = true });
+        var col = bird.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
+        bird.AddComponent<BossBird>().col = col;
+        bird.AddComponent<ZombieIndex>().zombieIndex = 2;
+        return bird;
+    }
+
+    /// <summary>The boss as the spawner needs it: a body to place and the "birdPos" its birds leave from.</summary>
+    public static SceneObject Boss()
+    {
+        var boss = new SceneObject("boss");
+        var look = boss.AddComponent<SpriteRenderer>();
+        look.Bounds = new Vector2(3f, 3.5f);
+        look.SortingOrder = 1;
+        var anim = boss.AddComponent<Animator>();
+        anim.AddState("bossappear", 1f, loop: false);
+        anim.AddState("bosshand", 0.8f, loop: false);
+        boss.AddComponent(new BoxCollider { Size = new Vector2(2.6f, 3.2f), IsTrigger = true });
+        boss.AddComponent<Boss>().anim = anim;
+        var birdPos = new SceneObject("birdPos");
+        birdPos.Transform.SetParent(boss.Transform, keepWorldPosition: false);
+        birdPos.Transform.LocalPosition = new Vector3(-1.4f, -0.4f, 0);
+        return boss;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using System.Numerics;
+using Runfire.Engine;
+
+namespace Runfire.World;
+
+/// <summary>A coin laid in the world: pays on every touch by the runner and shows itself again a moment after
+/// its pickup animation has hidden it.</summary>
+public class Coin : Behaviour
+{
+    public SpriteRenderer? coinSpr;
+    public Animator? anim;
+    public string? originalCoin;
+
+    private readonly WaitSeconds _returnDelay = Wait.Seconds(1.5);
+
+    protected override void OnCreate()
+    {
+        anim = GetComponent<Animator>();
+        if (anim != null) anim.Enabled = false;
+        coinSpr = GetComponent<SpriteRenderer>();
+        ShowResting();
+        Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player" && other.Tag != "PlayerProtect") return;
+        if (anim != null) anim.Enabled = true;
+        CoinPurse.Pay(Store, 1);
+        Store.Save();
+    }
+
+    /// <summary>End of the pickup animation.</summary>
+    public void CoiLoss()
+    {
+        if (coinSpr != null) coinSpr.Enabled = false;
+        if (anim != null) anim.Enabled = false;
+        StartRoutine(HienLai());
+    }
+
+    public IEnumerator HienLai()
+    {
+        yield return _returnDelay;
+        coinSpr ??= GetComponent<SpriteRenderer>();
+        if (coinSpr == null) yield break;
+        coinSpr.Enabled = true;
+        ShowResting();
+        coinSpr.Transform.LocalScale = Vector3.One;
+    }
+
+    private void ShowResting()
+    {
+        if (coinSpr == null) return;
+        coinSpr.Animation = null;
+        coinSpr.Sprite = originalCoin;
+    }
+}
