@@ -194,8 +194,10 @@ internal static class ItemTemplates
         var hit = new SceneObject("iceBroken");
         hit.AddComponent<SpriteRenderer>().SortingOrder = 4;
         var anim = hit.AddComponent<Animator>();
+        // The states keep the game's names; the baked looks carry an "fx_" prefix (the weapons own "bazoka" and "flame").
         foreach (var look in new[] { "IceBroken", "bazoka", "lifeGhost", "flame" })
-            anim.AddState(look, Tuning.World.effectLength, loop: false).On(Tuning.World.effectLength, nameof(IceBroken.Finished));
+            anim.AddState(new AnimatorState(look, Tuning.World.effectLength, loop: false) { Animation = "fx_" + look })
+                .On(Tuning.World.effectLength, nameof(IceBroken.Finished));
         hit.AddComponent<IceBroken>().anim = anim;
         return hit;
     }
@@ -204,7 +206,7 @@ internal static class ItemTemplates
     {
         var shell = new SceneObject("daudan");
         var look = shell.AddComponent<SpriteRenderer>();
-        look.Sprite = "daudan";
+        look.Sprite = "cartridge";
         look.Bounds = new Vector2(0.2f, 0.12f);
         look.SortingOrder = 4;
         var body = shell.AddComponent<Rigidbody>();
@@ -218,7 +220,7 @@ internal static class ItemTemplates
     {
         var flash = new SceneObject("flash");
         flash.AddComponent<SpriteRenderer>().SortingOrder = 10;
-        flash.AddComponent<Animator>().AddState("flash", 0.5f, loop: false).On(0f, nameof(World.Flash.StartChange));
+        flash.AddComponent<Animator>().AddState(new AnimatorState("flash", 0.5f, loop: false) { Animation = "stageFlash" }).On(0f, nameof(World.Flash.StartChange));
         flash.AddComponent<Flash>();
         return flash;
     }
@@ -229,7 +231,7 @@ internal static class ItemTemplates
     {
         var fire = new SceneObject("cauLua", "caulua", Layers.Cauluaok);
         fire.AddComponent<SpriteRenderer>().SortingOrder = 2;
-        fire.AddComponent<Animator>().AddState("cauLua", 0.5f, loop: true);
+        fire.AddComponent<Animator>().AddState("fireEmit", 0.5f, loop: true);
         fire.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 2.2f), IsTrigger = true });
         fire.AddComponent<CauLua1>();
         return fire;
@@ -239,7 +241,7 @@ internal static class ItemTemplates
     {
         var ball = new SceneObject("fireBall", "caulua", Layers.Caulua);
         ball.AddComponent<SpriteRenderer>().SortingOrder = 2;
-        ball.AddComponent<Animator>().AddState("fireBall", 0.5f, loop: true);
+        ball.AddComponent<Animator>().AddState("fireball", 0.5f, loop: true);
         ball.AddComponent(new CircleCollider { Radius = 0.45f, IsTrigger = true });
         ball.AddComponent<FireBall>();
         return ball;
