@@ -1,0 +1,115 @@
+using System.Numerics;
+using Runfire.Combat;
+using Runfire.Content;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Player;
+using Runfire.World;
+
+namespace Runfire.Tests.World;
+
+/// <summary>
+/// A small scene for the world's components: a main camera, the sound bank on an effect source, a run's
+/// counters and whatever the test builds. The run's manager, the runner's mover and the projectile pool are
+/// bare instances in their statics, so each test sets exactly the state it needs.
+/// </summary>
+internal sealed class WorldScene
+{
+    public const double Frame = 1.0 / 60.0;
+
+    private WorldScene(GameWorld world, RecordingAudioOutput audio)
+    {
+        World = world;
+        Audio = audio;
+    }
+
+    public GameWorld World { get; }
+    public RecordingAudioOutput Audio { get; }
+    public Camera Camera { get; private set; } = null!;
+    public GameManager Run { get; private set; } = null!;
+    public ISaveStore Store => World.Store;
+
+    public static WorldScene Start(Action<GameWorld> build, int seed = 3, IReadOnlyDictionary<string, int>? saved = null,
+        string sceneName = "GamePlay")
+    {
+        var world = new GameWorld(new MemorySaveStore(saved), seed);
+        var audio = new RecordingAudioOutput(() => world.Time.RealTime);
+        world.Audio.Output = audio;
+        var scene = new WorldScene(world, audio);
+        world.Scenes.Register(sceneName, w =>
+        {
+            var cam = w.CreateObject("Main Camera", tag: "MainCamera");
+            scene.Camera = cam.AddComponent<Camera>();
+            var source = w.CreateObject("audioEff").AddComponent<AudioSource>();
+            AudioEff.audioEff = new AudioEff
+            {
+                audioEffSource = source,
+                soundEff = GameAssets.Default.Sounds.soundEff,
+                exploresion = GameAssets.Default.Sounds.exploresion,
+            };
+            build(w);
+        });
+        scene.Run = new GameManager { life = 3 };
+        GameManager._GameManager = scene.Run;
+        GameManager._UIManager = null;
+        PlayerMover.playerMove = null;
+        PlayerDie.die = null;
+        ObjectPoolingTest.instance = null;
+        Demo.indexMap1 = 0;
+        world.LoadSceneNow(sceneName);
+        return scene;
+    }
+
+    public void RunFor(double seconds)
+    {
+        var frames = (int)Math.Round(seconds / Frame);
+        for (var i = 0; i < frames; i++) World.Frame(Frame);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Frame(Frame);
+    }
+
+    /// <summary>How often an effect clip of the bank has played.</summary>
+    public int Played(int exploresionIndex)
+    {
+        var name = GameAssets.Default.Sounds.exploresion[exploresionIndex].Name;
+        var n = 0;
+        foreach (var p in Audio.Plays) if (p.OneShot && p.Clip == name) n++;
+        return n;
+    }
+
+    public int ExplosionSounds()
+    {
+        var n = 0;
+        foreach (var clip in GameAssets.Default.Sounds.exploresion) n += Played(Array.IndexOf(GameAssets.Default.Sounds.exploresion, clip));
+        return n;
+    }
+
+    /// <summary>A body that touches things: a kinematic box with the given tag, moved by hand.</summary>
+    public SceneObject Toucher(string tag, Vector3 at, float size = 0.6f, bool trigger = true)
+    {
+        var o = World.CreateObject("toucher " + tag, tag: tag);
+        o.AddComponent(new Rigidbody { IsKinematic = true });
+        o.AddComponent(new BoxCollider { Size = new Vector2(size, size), IsTrigger = trigger });
+        o.Transform.Position = new Vector3(at.X, at.Y + 50, 0);
+        return o;
+    }
+
+    /// <summary>Moves a toucher onto a point and lets the physics see it.</summary>
+    public void Touch(SceneObject toucher, Vector3 at)
+    {
+        toucher.Transform.Position = at;
+        Step(3);
+    }
+
+    public void MoveAway(SceneObject toucher)
+    {
+        toucher.Transform.Position += new Vector3(0, 50, 0);
+        Step(3);
+    }
+
+    public float ScreenX(float sx) => Camera.ScreenToWorldPoint(new Vector3(sx, 0, 0)).X;
+    public float ScreenY(float sy) => Camera.ScreenToWorldPoint(new Vector3(0, sy, 0)).Y;
+}
