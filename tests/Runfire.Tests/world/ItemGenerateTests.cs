@@ -1,6 +1,6 @@
 using System.Numerics;
 using Runfire.Combat;
-using Runfire.Content.Templates;
+using Runfire.Content;
 using Runfire.Engine;
 using Runfire.World;
 

@@ -57,6 +57,8 @@ public static class GamePlayScene
         var change = world.CreateObject("ChangeMapEff");
         change.SetActive(false);
         score.ChangeMapEff = change;
+
+        WorldTemplates.Build(world);
     }
 
     /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>

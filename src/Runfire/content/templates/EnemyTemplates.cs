@@ -3,7 +3,7 @@ using Runfire.Combat;
 using Runfire.Engine;
 using Runfire.World;
 
-namespace Runfire.Content.Templates;
+namespace Runfire.Content;
 
 /// <summary>
 /// The zombie, the spawn probe, the birds and the boss. The zombie is drawn at its look's own size although

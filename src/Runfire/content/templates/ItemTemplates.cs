@@ -3,7 +3,7 @@ using Runfire.Combat;
 using Runfire.Engine;
 using Runfire.World;
 
-namespace Runfire.Content.Templates;
+namespace Runfire.Content;
 
 /// <summary>
 /// The twelve item templates of the item pool, in pool order. Their place in the array decides how many clones

@@ -1,7 +1,7 @@
 using Runfire.Engine;
 using Runfire.World;
 
-namespace Runfire.Content.Templates;
+namespace Runfire.Content;
 
 /// <summary>The world ahead of the runner in the GamePlay scene: the item generator and the enemy spawner with
 /// their templates. Both sit still at the origin; their clones are placed by world position.</summary>
