@@ -50,7 +50,7 @@ public static class GamePlayScene
         var (canvas, ui) = HudTemplate.Build(world, gm);
         PausePanelTemplate.Build(world, gm, canvas.Transform);
         DeathPanelPlaceholder.Build(world, gm, ui, canvas.Transform);
-        gm.ShopCanvas = ShopPlaceholder(world);
+        GameplayShop.Build(world, gm);
         HudTemplate.BuildCovers(world, gm, canvas.Transform);
 
         var score = managerObj.AddComponent<ScoreManager>();

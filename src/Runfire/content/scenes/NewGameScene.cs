@@ -1,0 +1,95 @@
+using System.Numerics;
+using Runfire.Engine;
+using Runfire.Frontend;
+
+namespace Runfire.Content;
+
+/// <summary>The menu scene: main menu, new-game panel, menu shop, coin packs, free gold and the way into a run.</summary>
+public static class NewGameScene
+{
+    public static void Build(GameWorld world, GameAssets assets)
+    {
+        var cam = world.CreateObject("Main Camera", tag: "MainCamera");
+        cam.AddComponent<Camera>();
+        AudioPlayers.Build(world, assets);
+
+        var menuObj = world.CreateObject("MenuManager");
+        var menu = menuObj.AddComponent<MenuManager>();
+        var loading = LoadingScreenTemplate.Build(world);
+        world.CreateObject("LoadLevel1").AddComponent<LoadLevel1>().Loadingscreen = loading;
+
+        BuildMainPanel(world, menu);
+        menu.newGameMenu = NewGamePanelTemplate.Build(world, 1);
+        var freeGold = FreeGoldTemplate.Build(world, "freeGoldCanvas", 4);
+        menu.freeGoldCanvas = freeGold;
+        var moreCoin = CoinPackTemplate.Build(world, "MoreCoinCanVas", 3, inGamePlay: false, loading, freeGold);
+        menu.MoreCoinCanVas = moreCoin.SceneObject;
+        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 2, inGamePlay: false, loading);
+        shop.moreCoinInMN = moreCoin.SceneObject;
+        menu.ShopCanvas = shop.SceneObject;
+        menu.confirmQuit = BuildExitQuestion(world, menu);
+        BuildSaveNotice(world);
+    }
+
+    private static void BuildMainPanel(GameWorld world, MenuManager menu)
+    {
+        var root = MenuUi.Canvas(world, "mainMenu", 0);
+        menu.mainMenu = root;
+        MenuUi.Backdrop(world, root, "background", "backdrop_0_far");
+        MenuUi.Picture(world, root, "logo", "logo", new Vector2(684, 225), new Vector2(0, 210));
+        var best = MenuUi.Panel(world, root, "best", new Vector2(300, 70), new Vector2(0, 60)).SceneObject;
+        MenuUi.Label(world, best, "caption", "BEST", new Vector2(-70, 2), 28, new Vector2(100, 40));
+        menu.bestScoreTxt = MenuUi.Label(world, best, "bestScoreTxt", "0", new Vector2(50, 2), 34, new Vector2(160, 44));
+
+        MenuUi.Button(world, root, "newGame", "New game", new Vector2(0, -60), menu, nameof(MenuManager.NewGame),
+            look: "button_green", size: new Vector2(360, 100), fontSize: 40);
+        MenuUi.Button(world, root, "shop", "Shop", new Vector2(-280, -180), menu, nameof(MenuManager.Shop), look: "button_blue");
+        MenuUi.Button(world, root, "moreCoin", "Coin packs", new Vector2(0, -180), menu, nameof(MenuManager.MoreCoin));
+        MenuUi.Button(world, root, "freeGold", "Free gold", new Vector2(280, -180), menu, nameof(MenuManager.FreeGoln),
+            look: "button_orange");
+        MenuUi.Button(world, root, "rate", "Rate", new Vector2(-140, -290), menu, nameof(MenuManager.RateGame),
+            look: "button_blue", size: new Vector2(200, 70));
+        MenuUi.Button(world, root, "exit", "Exit", new Vector2(140, -290), menu, nameof(MenuManager.AskExitGame),
+            look: "button_red", size: new Vector2(200, 70));
+
+        menu.turnSoundOn = MenuUi.IconButton(world, root, "turnSoundOn", "btn_sound_on", new Vector2(-160, -60), menu,
+            nameof(MenuManager.TurnSoundOff), MenuUi.TopRight).SceneObject;
+        menu.turnSoundOff = MenuUi.IconButton(world, root, "turnSoundOff", "btn_sound_off", new Vector2(-160, -60), menu,
+            nameof(MenuManager.TurnSoundOn), MenuUi.TopRight).SceneObject;
+        menu.turnMusicOn = MenuUi.IconButton(world, root, "turnMusicOn", "btn_music_on", new Vector2(-60, -60), menu,
+            nameof(MenuManager.TurnMusicOff), MenuUi.TopRight).SceneObject;
+        menu.turnMusicOff = MenuUi.IconButton(world, root, "turnMusicOff", "btn_music_off", new Vector2(-60, -60), menu,
+            nameof(MenuManager.TurnMusicOn), MenuUi.TopRight).SceneObject;
+        menu.turnSoundOff.SetActive(false);
+        menu.turnMusicOff.SetActive(false);
+    }
+
+    private static SceneObject BuildExitQuestion(GameWorld world, MenuManager menu)
+    {
+        var root = MenuUi.Canvas(world, "confirmQuit", 5);
+        MenuUi.Shade(world, root);
+        var card = MenuUi.Panel(world, root, "card", new Vector2(560, 300)).SceneObject;
+        MenuUi.Label(world, card, "question", "Leave the game?", new Vector2(0, 60), 40, new Vector2(480, 56));
+        MenuUi.Button(world, card, "yes", "Yes", new Vector2(-120, -60), menu, nameof(MenuManager.QuitGame), look: "button_red",
+            size: new Vector2(200, 80));
+        MenuUi.Button(world, card, "no", "No", new Vector2(120, -60), menu, nameof(MenuManager.CancelExitGame),
+            look: "button_green", size: new Vector2(200, 80));
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildSaveNotice(GameWorld world)
+    {
+        var keeper = world.CreateObject("DamagedSaveNotice");
+        var notice = keeper.AddComponent<DamagedSaveNotice>();
+        var root = MenuUi.Canvas(world, "saveNotice", 6);
+        MenuUi.Shade(world, root);
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1000, 340)).SceneObject;
+        notice.headline = MenuUi.Label(world, card, "headline", "", new Vector2(0, 90), 30, new Vector2(920, 44));
+        notice.details = MenuUi.Label(world, card, "details", "", new Vector2(0, 20), 18, new Vector2(920, 60));
+        MenuUi.Button(world, card, "ok", "OK", new Vector2(0, -100), notice, nameof(DamagedSaveNotice.Dismiss),
+            look: "button_green", size: new Vector2(200, 80));
+        notice.panel = root;
+        root.SetActive(false);
+    }
+}

@@ -1,0 +1,26 @@
+using Runfire.Core;
+using Runfire.Engine;
+
+namespace Runfire.Content;
+
+/// <summary>
+/// The in-run shop with its coin-pack and free-gold panels, handed to the gameplay manager: its
+/// <c>ShopCanvas</c> and the two Play buttons that a heart purchase enables.
+/// </summary>
+public static class GameplayShop
+{
+    public static void Build(GameWorld world, GameManager gameManager)
+    {
+        var loading = LoadingScreenTemplate.Build(world, "shopLoadingscreen");
+        var freeGold = FreeGoldTemplate.Build(world, "freeGoldGP", 63);
+        var moreCoin = CoinPackTemplate.Build(world, "MoreCoinGP", 62, inGamePlay: true, loading, freeGold);
+        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading);
+        shop.moreCoinInGP = moreCoin.SceneObject;
+        moreCoin.SceneObject.SetActive(false);
+        shop.SceneObject.SetActive(false);
+
+        gameManager.ShopCanvas = shop.SceneObject;
+        gameManager.playAtShop = shop.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
+        gameManager.playAtMoreCoin = moreCoin.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
+    }
+}

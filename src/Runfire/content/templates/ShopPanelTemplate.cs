@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Runfire.Engine;
+using Runfire.Frontend;
+
+namespace Runfire.Content;
+
+/// <summary>
+/// The weapon shop's panel, the same layout in the menu and in a run: ten item cards in two rows on the left,
+/// the big picture with Buy and Equip on the right, Back, More coins and Play along the bottom.
+/// </summary>
+internal static class ShopPanelTemplate
+{
+    public static readonly string[] ItemNames =
+        { "Short gun", "M16A1", "Bazooka", "Freezer", "Light", "Flame", "MS-07A", "Jetpack", "Laser", "Heart" };
+
+    /// <summary>The item pictures, by shop item number.</summary>
+    public static readonly string[] ItemLooks =
+    {
+        "shop_shortgun", "shop_m16a1", "shop_bazooka", "shop_freezer", "shop_light",
+        "shop_flame", "shop_ms07a", "shop_jetpack", "shop_laser", "heart",
+    };
+
+    private static readonly string[] SelectHandlers =
+    {
+        nameof(ShopManager.ShortGun), nameof(ShopManager.M16A1), nameof(ShopManager.Bazoka), nameof(ShopManager.Freezer),
+        nameof(ShopManager.Light), nameof(ShopManager.Flame), nameof(ShopManager.Ms07a), nameof(ShopManager.Jetpack),
+        nameof(ShopManager.Laser),
+    };
+
+    private const float CardW = 126, CardH = 176, Gap = 10;
+
+    /// <param name="inGamePlay">The gameplay shop sells hearts and resumes the run; the menu shop does neither.</param>
+    public static ShopManager Build(GameWorld world, string name, int order, bool inGamePlay, SceneObject loadingscreen)
+    {
+        var root = MenuUi.Canvas(world, name, order);
+        MenuUi.Shade(world, root);
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, 680)).SceneObject;
+        var shop = root.AddComponent<ShopManager>();
+        shop.Loadingscreen = loadingscreen;
+        shop.gunprice = (int[])Tuning.Economy.gunprice.Clone();
+        shop.gunIndex = new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+        shop.currentGun = (string[])ItemLooks.Clone();
+        shop.buySpr = new[] { "button_green_disabled", "button_green" };
+        shop.equipSpr = new[] { "button_blue_disabled", "button_blue" };
+        shop.tickDaMua = "tick";
+
+        MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(40, -48), 44, new Vector2(460, 60), MenuUi.TopLeft,
+            align: TextAlign.Left);
+        MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(44, 44), new Vector2(-250, -48), MenuUi.TopRight);
+        shop.coinText = MenuUi.Label(world, card, "coinText", "0", new Vector2(-130, -48), 36, new Vector2(200, 50),
+            MenuUi.TopRight, align: TextAlign.Left);
+
+        BuildList(world, card, shop, inGamePlay);
+        BuildDetail(world, card, shop, inGamePlay);
+
+        MenuUi.Button(world, card, "back", "Back", new Vector2(150, 60), shop, nameof(ShopManager.Back),
+            look: "button_red", anchor: MenuUi.BottomLeft, size: new Vector2(220, 80));
+        MenuUi.Button(world, card, "moreCoins", "More coins", new Vector2(400, 60), shop,
+            inGamePlay ? nameof(ShopManager.MoreCoinGamePlay) : nameof(ShopManager.MoreCoin),
+            look: "button_orange", anchor: MenuUi.BottomLeft, size: new Vector2(240, 80));
+        MenuUi.Button(world, card, "play", "Play", new Vector2(-150, 60), shop,
+            inGamePlay ? nameof(ShopManager.Play) : nameof(ShopManager.Play1),
+            look: "button_green", anchor: MenuUi.BottomRight, size: new Vector2(220, 80));
+        return shop;
+    }
+
+    private static void BuildList(GameWorld world, SceneObject card, ShopManager shop, bool inGamePlay)
+    {
+        // The list's top sits at the card's top less the reset height, so the reset leaves it where it is drawn.
+        var contentObj = world.CreateObject("content", card.Transform, layer: Layers.UI);
+        var content = contentObj.AddComponent<UiElement>();
+        content.Anchor = MenuUi.TopLeft;
+        content.Pivot = MenuUi.BottomLeft;
+        content.Size = new Vector2(5 * CardW + 4 * Gap, 2 * CardH + Gap);
+        content.AnchoredPosition = new Vector2(36, -508);
+        shop.content = content;
+
+        shop.highlight = new Image?[10];
+        shop.hinhCoin = new Image?[10];
+        shop.GiaTien = new SceneObject?[9];
+        for (var item = 0; item < 10; item++)
+        {
+            var col = item % 5;
+            var row = item / 5;
+            var pos = new Vector2(col * (CardW + Gap) + CardW / 2, -(row * (CardH + Gap) + CardH / 2));
+            var highlight = MenuUi.Picture(world, contentObj, $"highlight{item}", "button_green", new Vector2(CardW + 12, CardH + 12),
+                pos, MenuUi.TopLeft);
+            highlight.SliceBorder = MenuUi.ButtonSliceBorder;
+            shop.highlight[item] = highlight;
+
+            string handler;
+            if (item < 9) handler = SelectHandlers[item];
+            else handler = inGamePlay ? nameof(ShopManager.Heart) : nameof(ShopManager.HeartAtMenu);
+            var button = MenuUi.Button(world, contentObj, $"item{item}", "", pos, shop, handler, item, look: "panel",
+                size: new Vector2(CardW, CardH), anchor: MenuUi.TopLeft);
+            button.GetComponent<Image>()!.SliceBorder = MenuUi.NineSliceBorder;
+            var face = button.SceneObject;
+            MenuUi.Picture(world, face, "picture", ItemLooks[item], new Vector2(84, 84), new Vector2(0, 26));
+            MenuUi.Label(world, face, "name", ItemNames[item], new Vector2(0, -30), 19, new Vector2(CardW - 8, 26));
+
+            var mark = MenuUi.Picture(world, face, "status", "tick", new Vector2(36, 36), new Vector2(-22, -22), MenuUi.TopRight);
+            shop.hinhCoin[item] = mark;
+            if (item == 0) continue;
+            var tag = world.CreateObject("price", face.Transform, layer: Layers.UI);
+            var tagLook = tag.AddComponent<Image>();
+            tagLook.Sprite = "button_orange";
+            tagLook.SliceBorder = MenuUi.ButtonSliceBorder;
+            tagLook.Size = new Vector2(CardW - 14, 34);
+            tagLook.Anchor = MenuUi.Bottom;
+            tagLook.AnchoredPosition = new Vector2(0, 24);
+            MenuUi.Picture(world, tag, "coin", "coin_icon", new Vector2(24, 24), new Vector2(-38, 1));
+            MenuUi.Label(world, tag, "amount", shop.gunprice[item - 1].ToString(CultureInfo.InvariantCulture),
+                new Vector2(12, 2), 20, new Vector2(80, 28), onPanel: false);
+            shop.GiaTien[item - 1] = tag;
+        }
+    }
+
+    private static void BuildDetail(GameWorld world, SceneObject card, ShopManager shop, bool inGamePlay)
+    {
+        var frame = MenuUi.Panel(world, card, "detail", new Vector2(420, 470), new Vector2(370, 10));
+        var detail = frame.SceneObject;
+        shop.currtenGunImg = MenuUi.Picture(world, detail, "currtenGunImg", ItemLooks[0], new Vector2(220, 220), new Vector2(0, 90));
+        var lives = MenuUi.Label(world, detail, "curretnLife", "3", new Vector2(20, -40), 34, new Vector2(120, 44));
+        MenuUi.Picture(world, lives.SceneObject, "heart", "heart", new Vector2(40, 36), new Vector2(-60, 2));
+        shop.curretnLife = lives;
+        shop.buy = MenuUi.Button(world, detail, "buy", "Buy", new Vector2(-100, -160), shop,
+            inGamePlay ? nameof(ShopManager.Buy) : nameof(ShopManager.BuyMainMenu), look: "button_green", size: new Vector2(180, 76));
+        shop.equip = MenuUi.Button(world, detail, "equip", "Equip", new Vector2(100, -160), shop, nameof(ShopManager.Equip),
+            look: "button_blue", size: new Vector2(180, 76));
+        if (!inGamePlay)
+        {
+            shop.buyAtMenu = shop.buy;
+            shop.equipAtMenu = shop.equip;
+        }
+    }
+}

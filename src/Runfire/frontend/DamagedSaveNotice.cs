@@ -1,0 +1,31 @@
+using Runfire.Engine;
+
+namespace Runfire.Frontend;
+
+/// <summary>
+/// Tells the player, once per launch, that the save could not be read and was set aside (or cannot be
+/// written this session), so lost progress never goes unexplained.
+/// </summary>
+public class DamagedSaveNotice : Behaviour
+{
+    private static ISaveStore? _toldFor;
+
+    public SceneObject? panel;
+    public Text? headline;
+    public Text? details;
+
+    protected override void OnFirstFrame()
+    {
+        var notice = Store.Notice;
+        if (notice == null || ReferenceEquals(_toldFor, Store)) return;
+        _toldFor = Store;
+        if (headline != null)
+            headline.Value = notice.SetAsidePath != null
+                ? "Your saved game was damaged, so it was set aside and a new one was started."
+                : "Your progress cannot be saved on this computer right now.";
+        if (details != null) details.Value = notice.Message;
+        panel?.SetActive(true);
+    }
+
+    public void Dismiss() => panel?.SetActive(false);
+}

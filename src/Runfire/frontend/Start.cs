@@ -1,0 +1,26 @@
+using System.Collections;
+using Runfire.Content;
+using Runfire.Engine;
+
+namespace Runfire.Frontend;
+
+/// <summary>The launch scene's loader: shows the loading screen and brings up the menu scene.</summary>
+public class Start : Behaviour
+{
+    private AsyncLoad? ao;
+    private readonly WaitSeconds _settle = new(LoadingBarRule.SettleSeconds);
+
+    public SceneObject? Loadingscreen;
+
+    protected override void OnCreate()
+    {
+        Loadingscreen?.SetActive(true);
+        StartRoutine(LoadlevelwithSLiderBar());
+    }
+
+    private IEnumerator LoadlevelwithSLiderBar()
+    {
+        ao = LoadingBarRule.Begin(Scenes, SceneNames.NewGame);
+        return LoadingBarRule.Follow(ao, _settle);
+    }
+}

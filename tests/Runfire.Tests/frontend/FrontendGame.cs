@@ -1,0 +1,94 @@
+using Runfire.Content;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Frontend;
+using Runfire.Testing;
+
+namespace Runfire.Tests.Frontend;
+
+/// <summary>Starting the game at a front-end screen, and a run whose shop can be opened.</summary>
+internal static class FrontendGame
+{
+    public static HeadlessGame Menu(Dictionary<string, int>? saved = null, ISaveStore? store = null)
+    {
+        var game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.NewGame, Saved = saved, Store = store });
+        BindSoundPlayers(game);
+        game.Step();
+        return game;
+    }
+
+    /// <summary>The sound players are the ones of this game (they outlive scenes, not games).</summary>
+    public static void BindSoundPlayers(HeadlessGame game)
+    {
+        if (AudioEff.audioEff is not { } eff || eff.SceneObject.World != game.World) AudioEff.audioEff = game.Find<AudioEff>();
+        if (AudioManager.audioManager is not { } music || music.SceneObject.World != game.World)
+            AudioManager.audioManager = game.Find<AudioManager>();
+    }
+
+    public static T Get<T>(this HeadlessGame game) where T : class =>
+        game.Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {game.SceneName}");
+
+    public static Button ButtonBound(this HeadlessGame game, string handler)
+    {
+        foreach (var b in game.FindAll<Button>())
+            if (b.Binds(handler)) return b;
+        throw new InvalidOperationException($"no button bound to {handler}");
+    }
+}
+
+/// <summary>A dead run with its shop open, as the death panel's shop button leaves it.</summary>
+internal sealed class RunShop : IDisposable
+{
+    public HeadlessGame Game { get; }
+    public GameManager Manager { get; }
+    public ShopManager Shop { get; }
+    public Image[] Hearts { get; }
+
+    public RunShop(int life, Dictionary<string, int>? saved = null)
+    {
+        Game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.GamePlay, Saved = saved });
+        var world = Game.World;
+        var gm = Game.Find<GameManager>();
+        if (gm == null)
+        {
+            gm = world.CreateObject("GameManager").AddComponent<GameManager>();
+            var player = world.CreateObject("Player", tag: "Player");
+            player.AddComponent<Rigidbody>();
+            player.AddComponent<Animator>();
+            gm.obj = player;
+            gm.gunObj = new SceneObject[9];
+            for (var i = 0; i < 9; i++) gm.gunObj[i] = world.CreateObject($"gun{i}", player.Transform);
+            var hud = world.CreateObject("hud");
+            gm.liveHeart1 = Heart(world, hud, 1);
+            gm.liveHeart2 = Heart(world, hud, 2);
+            gm.liveHeart3 = Heart(world, hud, 3);
+            gm.jumpBtn = world.CreateObject("jumpBtn");
+            gm.fireBtn = world.CreateObject("fireBtn");
+            gm.objCountDown = world.CreateObject("countDown", player.Transform);
+            gm.obj3 = world.CreateObject("restore", player.Transform);
+        }
+        GameManager._GameManager = gm;
+        if (Game.Find<ShopManager>() == null) GameplayShop.Build(world, gm);
+        if (Combat.ObjectPoolingTest.instance is not { } pool || pool.SceneObject.World != world)
+            Combat.ObjectPoolingTest.instance = world.CreateObject("pool").AddComponent<Combat.ObjectPoolingTest>();
+        Game.Step();
+        Manager = gm;
+        Manager.life = life;
+        Hearts = new[] { gm.liveHeart1!, gm.liveHeart2!, gm.liveHeart3! }.Select(h => h.GetComponent<Image>()!).ToArray();
+        // What the death panel's shop button does.
+        gm.ShopCanvas!.SetActive(true);
+        gm.playAtShop!.Interactable = false;
+        gm.playAtMoreCoin!.Interactable = false;
+        Game.Step();
+        Shop = ShopManager.shop!;
+    }
+
+    private static SceneObject Heart(GameWorld world, SceneObject hud, int n)
+    {
+        var heart = world.CreateObject($"liveHeart{n}", hud.Transform);
+        heart.AddComponent<Image>().Sprite = "heart";
+        return heart;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
