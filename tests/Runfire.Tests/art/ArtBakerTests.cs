@@ -21,6 +21,7 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "heart", "coin_icon", "btn_pause", "btn_sound_on", "btn_sound_off", "btn_music_on", "btn_music_off",
         "ctl_jump", "ctl_fire", "panel", "button", "button_pressed", "button_disabled",
         "button_green", "button_green_pressed", "button_green_disabled", "button_orange", "button_blue", "logo",
+        "ring_bg", "ring_fill", "badge",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
         $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
@@ -37,6 +38,16 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         Assert.Empty(missing);
         Assert.True(_lib.FindAnimation("playerRun")!.Frames.Count >= 6);
         Assert.InRange(_lib.FindAnimation("playerRunG")!.FramesPerSecond, 12f, 15f);
+    }
+
+    [Fact]
+    public void Everything_a_run_draws_is_on_page_0_and_the_front_end_is_not()
+    {
+        var catalog = ArtCatalog.Everything();
+        var misplaced = catalog.Looks
+            .Where(l => (l.Sheet == Sheet.Gameplay) != (_lib.Find(l.Name)!.Page == 0))
+            .Select(l => $"{l.Name} ({l.Sheet}) on page {_lib.Find(l.Name)!.Page}").ToList();
+        Assert.Empty(misplaced);
     }
 
     [Fact]

@@ -13,12 +13,13 @@ public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string Cac
 /// (144 per world unit, so 1080p and 1440p are drawn by downscaling). UI regions have PixelsPerUnit 2, so their
 /// world size reads in virtual pixels. Backdrops live on their own pages (far sky at 36 px per world unit, middle
 /// and near layers at 72), each layer a strip as wide as its page so the host can scroll it by texture offset
-/// with horizontal repeat. All pivots are the centre unless a family says otherwise.
+/// with horizontal repeat. Menu, shop and ad pictures come last, on front-end pages of their own, so page 0 holds
+/// everything a run draws. All pivots are the centre unless a family says otherwise.
 /// </summary>
 public static class ArtBaker
 {
     /// <summary>Raise when a look changes in a way the assembly version would not show (it rarely needs to).</summary>
-    public const string ContentVersion = "art-1";
+    public const string ContentVersion = "art-2";
 
     public const int MaxPageSize = 4096;
 
@@ -91,7 +92,7 @@ public static class ArtBaker
                 page[d + 3] = a;
             }
         }
-        Extrude(page, pageW, pageH, x0, y0, w, h, look.Sheet != Sheet.Gameplay);
+        Extrude(page, pageW, pageH, x0, y0, w, h, look.IsStrip);
     }
 
     /// <summary>Copies the picture's edge into its padding (rows first, then whole columns, so corners fill too).</summary>

@@ -26,6 +26,18 @@ internal sealed class ArtCatalog
     public void Animate(string name, float fps, bool loop, params string[] frames) =>
         _animations.Add(new SpriteAnimation(name, frames, fps, loop));
 
+    /// <summary>Adds <paramref name="count"/> frames "&lt;name&gt;_&lt;i&gt;" made by <paramref name="frame"/> from i and t = i / count.</summary>
+    public string[] Frames(string name, int count, Func<string, int, float, Look> frame)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            names[i] = $"{name}_{i}";
+            Add(frame(names[i], i, i / (float)count));
+        }
+        return names;
+    }
+
     public static ArtCatalog Everything()
     {
         var c = new ArtCatalog();
@@ -42,6 +54,7 @@ internal sealed class ArtCatalog
         Props.AddTo(c);
         Weapons.AddTo(c);
         Effects.AddTo(c);
+        Indicators.AddTo(c);
         return c;
     }
 }

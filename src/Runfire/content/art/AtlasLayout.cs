@@ -1,6 +1,6 @@
 namespace Runfire.Content.Art;
 
-/// <summary>Where every look of a catalog goes, before anything is drawn: gameplay pages first, then backdrops.</summary>
+/// <summary>Where every look of a catalog goes, before anything is drawn: gameplay pages first, then backdrops, then the front end.</summary>
 internal sealed class AtlasLayout
 {
     private AtlasLayout(Placement[] placements, List<(int W, int H)> pageSizes)
@@ -18,14 +18,14 @@ internal sealed class AtlasLayout
         var looks = catalog.Looks;
         var placements = new Placement[looks.Count];
         var pages = new List<(int W, int H)>();
-        foreach (var sheet in new[] { Sheet.Gameplay, Sheet.BackdropFar, Sheet.BackdropNear })
+        foreach (var sheet in new[] { Sheet.Gameplay, Sheet.BackdropFar, Sheet.BackdropNear, Sheet.FrontEnd })
         {
             var members = Enumerable.Range(0, looks.Count).Where(i => looks[i].Sheet == sheet).ToArray();
             if (members.Length == 0) continue;
             var sizes = members.Select(i => (looks[i].PixelWidth, looks[i].PixelHeight)).ToArray();
-            var (local, localPages) = sheet == Sheet.Gameplay
-                ? Packer.Shelves(sizes, ArtBaker.MaxPageSize)
-                : Packer.Strips(sizes, ArtBaker.MaxPageSize);
+            var (local, localPages) = looks[members[0]].IsStrip
+                ? Packer.Strips(sizes, ArtBaker.MaxPageSize)
+                : Packer.Shelves(sizes, ArtBaker.MaxPageSize);
             for (int k = 0; k < members.Length; k++)
                 placements[members[k]] = local[k] with { Page = local[k].Page + pages.Count };
             pages.AddRange(localPages);

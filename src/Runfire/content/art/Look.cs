@@ -11,22 +11,32 @@ internal enum Sheet
     BackdropFar,
     /// <summary>Middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
     BackdropNear,
+    /// <summary>
+    /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, shelf-packed
+    /// on pages of their own so the gameplay page keeps its room and is the only one a run needs.
+    /// </summary>
+    FrontEnd,
 }
 
 /// <summary>
 /// One named picture to bake. <see cref="Width"/> and <see cref="Height"/> are in 1280×720 virtual pixels, and
 /// <see cref="Draw"/> draws in those units with (0,0) at the top-left; the baker scales to the sheet.
 /// A UI look gets PixelsPerUnit = the sheet scale, so its "world size" is its size in virtual pixels.
+/// <see cref="Resolution"/> overrides the sheet's scale for soft or stretched pictures (a vignette, a full-screen
+/// backdrop, a puff of smoke) that would only waste atlas room at full sharpness; their world size does not change.
 /// </summary>
 internal sealed record Look(string Name, float Width, float Height, Action<SKCanvas> Draw,
-    Sheet Sheet = Sheet.Gameplay, float PivotX = 0.5f, float PivotY = 0.5f, bool Ui = false)
+    Sheet Sheet = Sheet.Gameplay, float PivotX = 0.5f, float PivotY = 0.5f, bool Ui = false, float Resolution = 0f)
 {
-    public float Scale => Sheet switch
+    public float Scale => Resolution > 0f ? Resolution : Sheet switch
     {
-        Sheet.Gameplay => 2f,
+        Sheet.Gameplay or Sheet.FrontEnd => 2f,
         Sheet.BackdropFar => 0.5f,
         _ => 1f,
     };
+
+    /// <summary>Backdrop layers repeat sideways, so they are stacked full width and only extruded up and down.</summary>
+    public bool IsStrip => Sheet is Sheet.BackdropFar or Sheet.BackdropNear;
 
     public int PixelWidth => Math.Max(1, (int)MathF.Ceiling(Width * Scale));
     public int PixelHeight => Math.Max(1, (int)MathF.Ceiling(Height * Scale));
