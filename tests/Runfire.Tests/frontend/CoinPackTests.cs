@@ -1,0 +1,94 @@
+using Runfire.Frontend;
+using Runfire.Testing;
+
+namespace Runfire.Tests.Frontend;
+
+public class CoinPackTests
+{
+    private static HeadlessGame OpenPacks(int kills, int coins = 0)
+    {
+        var game = FrontendGame.Menu(new Dictionary<string, int> { ["totalKill"] = kills, ["coinAchived"] = coins });
+        game.Click(nameof(MenuManager.MoreCoin));
+        game.Step();
+        return game;
+    }
+
+    private static (int Kills, int Coins) Pack(MoreCoin screen, int p) =>
+        (int.Parse(screen.exchangeValue[p]!.Value), int.Parse(screen.exchanged[p]!.Value));
+
+    [Theory]
+    [InlineData(0, nameof(MoreCoin.Buy1))]
+    [InlineData(1, nameof(MoreCoin.Buy2))]
+    [InlineData(2, nameof(MoreCoin.Buy3))]
+    public void Kills_equal_to_a_pack_price_exchange_to_0(int pack, string handler)
+    {
+        var price = Content.Tuning.Economy.coinPacks[pack];
+        using var game = OpenPacks(price.Kills, coins: 7);
+        var screen = MoreCoin.moreCoin!;
+        Assert.Equal(price, Pack(screen, pack));
+        game.Click(handler);
+        Assert.Equal(0, game.Store.GetInt("totalKill"));
+        Assert.Equal(7 + price.Coins, game.Store.GetInt("coinAchived"));
+        Assert.Equal("0", screen.totalKill!.Value);
+        Assert.Equal((7 + price.Coins).ToString(), screen.coin!.Value);
+        Assert.Equal(price.Coins.ToString(), PopUp.thisPopUp!.added!.Value);
+        Assert.True(screen.added!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_shortfall_lines_come_back_only_after_the_pop_up_closes_through_Exit()
+    {
+        var first = Content.Tuning.Economy.coinPacks[0].Kills;
+        using var game = OpenPacks(first);
+        var screen = MoreCoin.moreCoin!;
+        game.Click(nameof(MoreCoin.Buy1));
+        Assert.False(screen.current!.ActiveInHierarchy);
+        Assert.False(screen.need!.ActiveInHierarchy);
+
+        game.Click(nameof(MoreCoin.Buy1));   // 0 kills left now: a shortfall while the success layout is up
+        Assert.False(screen.current.ActiveInHierarchy);
+        Assert.False(screen.need.ActiveInHierarchy);
+        Assert.Equal(first.ToString(), PopUp.thisPopUp!.need!.Value);
+
+        game.Click(nameof(PopUp.Ok));
+        Assert.True(game.RunUntil(() => !screen.popUp!.ActiveSelf, 1));
+        Assert.True(screen.current.ActiveSelf);
+        Assert.True(screen.need.ActiveSelf);
+        Assert.False(screen.added!.ActiveSelf);
+        Assert.Equal(0, game.Store.GetInt("totalKill"));
+    }
+
+    [Fact]
+    public void A_fresh_install_is_refused_every_pack()
+    {
+        using var game = OpenPacks(0);
+        foreach (var handler in new[] { nameof(MoreCoin.Buy1), nameof(MoreCoin.Buy2), nameof(MoreCoin.Buy3) })
+            MoreCoin.moreCoin!.GetType().GetMethod(handler)!.Invoke(MoreCoin.moreCoin, null);
+        Assert.Equal(0, game.Store.GetInt("coinAchived"));
+        Assert.Equal("0", PopUp.thisPopUp!.curretnHave!.Value);
+    }
+
+    [Fact]
+    public void A_label_that_holds_no_number_trades_nothing()
+    {
+        using var game = OpenPacks(10_000);
+        MoreCoin.moreCoin!.exchangeValue[0]!.Value = "lots";
+        MoreCoin.moreCoin.Buy1();
+        Assert.Equal(10_000, game.Store.GetInt("totalKill"));
+        Assert.Equal(0, game.Store.GetInt("coinAchived"));
+    }
+
+    [Fact]
+    public void Free_gold_shows_a_credited_reward_within_a_frame_and_without_a_video_gives_nothing()
+    {
+        using var game = FrontendGame.Menu();
+        game.Click(nameof(MenuManager.FreeGoln));
+        game.Step();
+        game.Click(nameof(FreeGold.FreeCoin));
+        game.Step();
+        Assert.Equal(0, game.Store.GetInt("coinAchived"));
+        game.Store.SetInt("coinAchived", 10);
+        game.Step();
+        Assert.Equal("10", game.Get<FreeGold>().coin!.Value);
+    }
+}
