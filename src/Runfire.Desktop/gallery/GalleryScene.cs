@@ -75,7 +75,7 @@ public static class GalleryScene
                 Box(world, page.Transform, "cell", center, new Vector2(CellW - 6, CellH - 6), Cell);
                 var region = animated ? FirstFrame(library, name) : library.Find(name);
                 var room = new Vector2(CellW - 14, CellH - LabelH - 12);
-                var size = region == null ? room * 0.5f : Fit(new Vector2(region.Width, region.Height), room);
+                var size = region == null ? room * 0.5f : Fit(VirtualSize(region), room);
                 var picture = world.CreateObject(name, page.Transform, layer: Layers.UI);
                 var image = picture.AddComponent<EImage>();
                 image.RaycastTarget = false;
@@ -100,11 +100,16 @@ public static class GalleryScene
     private static SpriteRegion? FirstFrame(SpriteLibrary library, string animation) =>
         library.FindAnimation(animation) is { Frames.Count: > 0 } a ? library.Find(a.Frames[0]) : null;
 
-    /// <summary>The largest size of the picture's aspect that fits the room (never enlarged past the room).</summary>
+    /// <summary>The picture at the size it has on the 1280×720 screen (UI looks count in virtual pixels already).</summary>
+    private static Vector2 VirtualSize(SpriteRegion r) =>
+        r.PixelsPerUnit >= 36 ? new Vector2(r.WorldWidth, r.WorldHeight) * Camera.ScreenHeight / 10f : new Vector2(r.WorldWidth, r.WorldHeight);
+
+    /// <summary>The picture shrunk to fit the room, keeping its aspect; small ones are enlarged at most twice, so
+    /// the gallery shows how they really look instead of a blur.</summary>
     public static Vector2 Fit(Vector2 picture, Vector2 room)
     {
         if (picture.X <= 0 || picture.Y <= 0) return room;
-        var scale = MathF.Min(room.X / picture.X, room.Y / picture.Y);
+        var scale = MathF.Min(2f, MathF.Min(room.X / picture.X, room.Y / picture.Y));
         return picture * scale;
     }
 
