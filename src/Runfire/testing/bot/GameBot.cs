@@ -1,0 +1,227 @@
+using System.Numerics;
+using Runfire.Content;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Player;
+
+namespace Runfire.Testing.Bot;
+
+/// <summary>
+/// A seeded autoplayer that goes through every scene as a player would: the menu (shop, coin packs, free gold,
+/// then a new game with the boy and the girl, normal and boss mode in turn), a run in which it jumps gaps and
+/// enemies and fires at what comes, and the death panel (a heart from the shop when coins allow, else a retry
+/// or the menu). It only presses, holds and lets go of what a player could.
+/// </summary>
+public sealed class GameBot : IAutoPlayer
+{
+    private const int ThinkFrames = 18;          // a human beat between menu clicks
+    private const int JumpHoldFrames = 14;
+    private const int FireHoldFrames = 6;
+
+    private readonly GameWorld _world;
+    private readonly BotControls _controls;
+    private readonly GameRandom _random;
+    private readonly List<SceneObject> _enemies = new();
+    private readonly int _groundMask = Layers.Mask("Ground");
+    private int _wait;
+    private int _jumpHeld;
+    private int _fireHeld;
+    private int _menuStep;
+    private int _games;
+    private bool _deathCounted;
+    private string _lastScene = "";
+
+    public GameBot(GameWorld world, int seed)
+    {
+        _world = world;
+        _controls = new BotControls(world);
+        _random = new GameRandom(seed ^ 0x5EED);
+    }
+
+    public BotStats Stats { get; } = new();
+
+    public void BeforeFrame()
+    {
+        var scene = _world.Scenes.CurrentName;
+        if (scene != _lastScene)
+        {
+            _lastScene = scene;
+            Stats.ScenesVisited.Add(scene);
+            if (scene == SceneNames.GamePlay) { Stats.Runs++; _deathCounted = false; }
+            if (scene == SceneNames.NewGame) Stats.MenuVisits++;
+            ReleaseControls();
+            _wait = ThinkFrames;
+        }
+        if (_wait > 0) { _wait--; return; }
+        if (HandleAdvert()) return;
+        switch (scene)
+        {
+            case SceneNames.NewGame: Menu(); break;
+            case SceneNames.GamePlay: Run(); break;
+        }
+    }
+
+    private bool HandleAdvert()
+    {
+        var desk = _world.Services.Get<Ads.House.HouseAdDesk>();
+        if (desk?.IsShowing != true) return false;
+        ReleaseControls();
+        // Watch videos to the end; close interstitials as soon as the close control shows.
+        if (desk.Overlay is { CloseVisible: true } && _controls.Click(nameof(Ads.House.HouseAdOverlay.CloseAd))) _wait = ThinkFrames;
+        return true;
+    }
+
+    // ------------------------------------------------------------------ the menu scene
+
+    private void Menu()
+    {
+        _wait = ThinkFrames;
+        // Close whatever is open first, as a player would back out of a panel.
+        switch (_menuStep % 8)
+        {
+            case 0:
+                if (_controls.Click("Shop")) _menuStep++;
+                else _menuStep = 6;
+                break;
+            case 1:
+                ShopAtMenu();
+                _menuStep++;
+                break;
+            case 2:
+                if (!_controls.Click("Back")) _controls.Key(Key.Escape, true);
+                _menuStep++;
+                break;
+            case 3:
+                _controls.Key(Key.Escape, false);
+                _menuStep += _controls.Click("MoreCoin") ? 1 : 2;
+                break;
+            case 4:
+                if (_controls.Click("Buy1")) Stats.ShopPurchases++;
+                if (!_controls.Click("Back")) _controls.Click("Exit");
+                _menuStep++;
+                break;
+            case 5:
+                if (_controls.Click("FreeGoln") && _controls.Click("FreeCoin")) Stats.VideosWatched++;
+                _menuStep++;
+                break;
+            case 6:
+                _controls.Click("Back");
+                if (_controls.Click("NewGame")) _menuStep++;
+                break;
+            case 7:
+                _controls.Click(_games % 2 == 0 ? "BoySelect" : "GirlSelect");
+                _controls.Click(_games / 2 % 2 == 0 ? "NormalMode" : "BossMode");
+                if (_controls.Click("Play")) { _games++; _menuStep++; }
+                break;
+        }
+    }
+
+    private static readonly string[] WeaponHandlers =
+        { "ShortGun", "M16A1", "Bazoka", "Freezer", "Light", "Flame", "Ms07a", "Jetpack", "Laser" };
+
+    private void ShopAtMenu()
+    {
+        // Pick a weapon at random, buy it if the coins allow, equip it if owned.
+        var weapon = _random.WholeNumber(0, WeaponHandlers.Length - 1);
+        if (!_controls.Click(WeaponHandlers[weapon])) return;
+        if (_controls.Click("BuyMainMenu")) Stats.ShopPurchases++;
+        _controls.Click("Equip");
+    }
+
+    // ------------------------------------------------------------------ the run
+
+    private void Run()
+    {
+        var gm = GameManager._GameManager;
+        if (gm == null) return;
+        if (gm.deadPdanel is { ActiveInHierarchy: true })
+        {
+            ReleaseControls();
+            if (!_deathCounted) { _deathCounted = true; Stats.Deaths++; }
+            AfterDeath(gm);
+            return;
+        }
+        if (gm.ShopCanvas is { ActiveInHierarchy: true })
+        {
+            ShopInRun();
+            return;
+        }
+        if (_world.Time.TimeScale == 0)
+        {
+            // Frozen by a weapon box, a stage change or a pause: resume only a pause.
+            _controls.Click("Resume");
+            return;
+        }
+        Steer();
+    }
+
+    private void AfterDeath(GameManager gm)
+    {
+        _wait = ThinkFrames;
+        var coins = _world.Store.GetInt("coinAchived");
+        if (coins >= Tuning.Economy.gunprice[8] && _random.WholeNumber(0, 2) > 0 && _controls.Click("Shop")) return;
+        if (_random.WholeNumber(0, 3) == 0) _controls.Click("Menu");
+        else if (_controls.Click("Retry")) Stats.Retries++;
+    }
+
+    private void ShopInRun()
+    {
+        _wait = ThinkFrames;
+        if (_controls.CanClick("Play") && _world.Ui.TopmostButtonBinding("Play") is { Interactable: true })
+        {
+            if (_controls.Click("Play")) Stats.Revivals++;
+            return;
+        }
+        if (_controls.Click("Heart") && _controls.Click("Buy")) { Stats.ShopPurchases++; return; }
+        // Cannot afford it: leave the shop and try again from the death panel.
+        _controls.Click("Back");
+    }
+
+    private void Steer()
+    {
+        var runner = PlayerMover.playerMove;
+        if (runner == null || runner.IsRemoved || !runner.SceneObject.ActiveInHierarchy) return;
+        var p = runner.Transform.Position;
+        var speed = Math.Max(4f, runner.playerSpeed);
+
+        if (_jumpHeld > 0 && --_jumpHeld == 0) _controls.Release("Jump");
+        if (_fireHeld > 0 && --_fireHeld == 0) _controls.Release("StartShoot");
+
+        if (_jumpHeld == 0 && runner.isGround && (GapAhead(p, speed) || EnemyAhead(p, 0.5f, speed * 0.45f, ground: true)))
+        {
+            if (_controls.Press("Jump")) _jumpHeld = JumpHoldFrames + _random.WholeNumber(0, 8);
+        }
+        if (_fireHeld == 0 && EnemyAhead(p, 0f, 12f, ground: false) && _random.WholeNumber(0, 3) == 0)
+        {
+            if (_controls.Press("StartShoot")) _fireHeld = FireHoldFrames;
+        }
+        // Now and then a pause, to walk that path too.
+        if (_random.WholeNumber(0, 3000) == 0) { ReleaseControls(); _controls.Click("Pause"); _wait = ThinkFrames; }
+    }
+
+    private bool GapAhead(Vector3 p, float speed)
+    {
+        var ahead = speed * 0.3f + 0.6f;
+        var origin = new Vector2(p.X + ahead, p.Y + 0.5f);
+        return _world.Physics.Raycast(origin, new Vector2(0, -1), 6f, _groundMask) == null;
+    }
+
+    private bool EnemyAhead(Vector3 p, float from, float to, bool ground)
+    {
+        _world.FindAllWithTag("enemy", _enemies);
+        foreach (var e in _enemies)
+        {
+            var d = e.Transform.Position - p;
+            if (d.X < from || d.X > to) continue;
+            if (ground && Math.Abs(d.Y) > 1.5f) continue;
+            return true;
+        }
+        return false;
+    }
+
+    private void ReleaseControls()
+    {
+        if (_jumpHeld > 0) { _controls.Release("Jump"); _jumpHeld = 0; }
+        if (_fireHeld > 0) { _controls.Release("StartShoot"); _fireHeld = 0; }
+    }
+}
