@@ -6,5 +6,5 @@ namespace Runfire.Core;
 public static class SceneQuery
 {
     /// <summary>True when a static instance still belongs to this world (a new game must not reuse the last one's).</summary>
-    public static bool IsLive(Behaviour? b, GameWorld world) => b is { IsRemoved: false } && b.SceneObject.World == world;
+    public static bool IsLive(Behaviour? b, GameWorld world) => b is { IsRemoved: false } && b.SceneObject?.World == world;
 }

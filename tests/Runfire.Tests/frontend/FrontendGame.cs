@@ -12,17 +12,8 @@ internal static class FrontendGame
     public static HeadlessGame Menu(Dictionary<string, int>? saved = null, ISaveStore? store = null)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.NewGame, Saved = saved, Store = store });
-        BindSoundPlayers(game);
         game.Step();
         return game;
-    }
-
-    /// <summary>The sound players are the ones of this game (they outlive scenes, not games).</summary>
-    public static void BindSoundPlayers(HeadlessGame game)
-    {
-        if (AudioEff.audioEff is not { } eff || eff.SceneObject.World != game.World) AudioEff.audioEff = game.Find<AudioEff>();
-        if (AudioManager.audioManager is not { } music || music.SceneObject.World != game.World)
-            AudioManager.audioManager = game.Find<AudioManager>();
     }
 
     public static T Get<T>(this HeadlessGame game) where T : class =>
