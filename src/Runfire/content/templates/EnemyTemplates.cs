@@ -24,7 +24,8 @@ internal static class EnemyTemplates
         var anim = zombie.AddComponent<Animator>();
         foreach (var theme in new[] { "zbMapCity", "zbDersert", "zbForest", "zbSnow", "zbWater" })
             anim.AddState(theme, 0.6f, loop: true);
-        zombie.AddComponent<Rigidbody>();
+        // Dropped from high up ahead of a fast runner: it has to land while there is still room to meet it.
+        zombie.AddComponent(new Rigidbody { GravityScale = 3f });
         // Solid legs stand it on the ground and hurt on a run-in; the body trigger takes shots and touches.
         zombie.AddComponent(new BoxCollider { Size = new Vector2(ZombieSize.X * 0.45f, ZombieSize.Y * 0.96f) });
         var body = zombie.AddComponent(new BoxCollider
@@ -56,7 +57,7 @@ internal static class EnemyTemplates
     public static SceneObject SpawnProbe(SceneObject zombie)
     {
         var probe = new SceneObject("getGenPos");
-        probe.AddComponent<Rigidbody>();
+        probe.AddComponent(new Rigidbody { GravityScale = 4f });
         probe.AddComponent(new CircleCollider { Radius = ZombieSize.Y * zombieMove.Scale / 2 });
         probe.AddComponent<GetGenPos>().Zombie = zombie;
         return probe;

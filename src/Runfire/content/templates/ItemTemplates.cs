@@ -144,7 +144,7 @@ internal static class ItemTemplates
         tree.AddComponent(new BoxCollider { Size = new Vector2(1.2f, 3f), Offset = new Vector2(0, 2.5f), IsTrigger = true });
         var lookObj = new SceneObject("look", "Mep", Layers.Mep);
         lookObj.Transform.SetParent(tree.Transform, keepWorldPosition: false);
-        lookObj.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        lookObj.Transform.LocalPosition = new Vector3(0, 3.4f, 0);
         var look = lookObj.AddComponent<SpriteRenderer>();
         look.SortingOrder = -1;
         look.Bounds = new Vector2(1.9f, 3.5f);
