@@ -40,13 +40,11 @@ internal sealed class WorldScene
         {
             var cam = w.CreateObject("Main Camera", tag: "MainCamera");
             scene.Camera = cam.AddComponent<Camera>();
-            var source = w.CreateObject("audioEff").AddComponent<AudioSource>();
-            AudioEff.audioEff = new AudioEff
-            {
-                audioEffSource = source,
-                soundEff = GameAssets.Default.Sounds.soundEff,
-                exploresion = GameAssets.Default.Sounds.exploresion,
-            };
+            var sfx = w.CreateObject("audioEff");
+            var eff = sfx.AddComponent<AudioEff>();
+            eff.audioEffSource = sfx.AddComponent<AudioSource>();
+            eff.soundEff = GameAssets.Default.Sounds.soundEff;
+            eff.exploresion = GameAssets.Default.Sounds.exploresion;
             build(w);
         });
         scene.Run = new GameManager { life = 3 };
