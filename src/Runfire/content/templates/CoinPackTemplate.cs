@@ -20,7 +20,7 @@ internal static class CoinPackTemplate
         screen.Loadingscreen = loadingscreen;
         screen.FreeGold = freeGold;
 
-        MenuUi.Label(world, card, "title", "COIN PACKS", new Vector2(40, -48), 44, new Vector2(420, 60), MenuUi.TopLeft,
+        MenuUi.Label(world, card, "title", "COIN PACKS", new Vector2(250, -48), 44, new Vector2(420, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
         MenuUi.Label(world, card, "hint", "Trade the zombies you have beaten for coins", new Vector2(0, -100), 26,
             new Vector2(800, 36), MenuUi.Top);

@@ -17,8 +17,8 @@ internal static class ShopPanelTemplate
     /// <summary>The item pictures, by shop item number.</summary>
     public static readonly string[] ItemLooks =
     {
-        "shop_shortgun", "shop_m16a1", "shop_bazooka", "shop_freezer", "shop_light",
-        "shop_flame", "shop_ms07a", "shop_jetpack", "shop_laser", "heart",
+        "weapon_0", "weapon_1", "weapon_2", "weapon_3", "weapon_4",
+        "weapon_5", "weapon_6", "weapon_7", "weapon_8", "heart",
     };
 
     private static readonly string[] SelectHandlers =
@@ -45,7 +45,7 @@ internal static class ShopPanelTemplate
         shop.equipSpr = new[] { "button_blue_disabled", "button_blue" };
         shop.tickDaMua = "tick";
 
-        MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(40, -48), 44, new Vector2(460, 60), MenuUi.TopLeft,
+        MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(270, -48), 44, new Vector2(460, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
         MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(44, 44), new Vector2(-250, -48), MenuUi.TopRight);
         shop.coinText = MenuUi.Label(world, card, "coinText", "0", new Vector2(-130, -48), 36, new Vector2(200, 50),
@@ -96,7 +96,7 @@ internal static class ShopPanelTemplate
                 size: new Vector2(CardW, CardH), anchor: MenuUi.TopLeft);
             button.GetComponent<Image>()!.SliceBorder = MenuUi.NineSliceBorder;
             var face = button.SceneObject;
-            MenuUi.Picture(world, face, "picture", ItemLooks[item], new Vector2(84, 84), new Vector2(0, 26));
+            MenuUi.Picture(world, face, "picture", ItemLooks[item], item == 9 ? new Vector2(72, 66) : new Vector2(112, 56), new Vector2(0, 26));
             MenuUi.Label(world, face, "name", ItemNames[item], new Vector2(0, -30), 19, new Vector2(CardW - 8, 26));
 
             var mark = MenuUi.Picture(world, face, "status", "tick", new Vector2(36, 36), new Vector2(-22, -22), MenuUi.TopRight);
@@ -120,10 +120,12 @@ internal static class ShopPanelTemplate
     {
         var frame = MenuUi.Panel(world, card, "detail", new Vector2(420, 470), new Vector2(370, 10));
         var detail = frame.SceneObject;
-        shop.currtenGunImg = MenuUi.Picture(world, detail, "currtenGunImg", ItemLooks[0], new Vector2(220, 220), new Vector2(0, 90));
+        shop.currtenGunImg = MenuUi.Picture(world, detail, "currtenGunImg", ItemLooks[0], new Vector2(300, 150), new Vector2(0, 90));
         var lives = MenuUi.Label(world, detail, "curretnLife", "3", new Vector2(20, -40), 34, new Vector2(120, 44));
         MenuUi.Picture(world, lives.SceneObject, "heart", "heart", new Vector2(40, 36), new Vector2(-60, 2));
         shop.curretnLife = lives;
+        // Lives mean nothing outside a run: the menu shop never shows them.
+        if (!inGamePlay) lives.SceneObject.SetActive(false);
         shop.buy = MenuUi.Button(world, detail, "buy", "Buy", new Vector2(-100, -160), shop,
             inGamePlay ? nameof(ShopManager.Buy) : nameof(ShopManager.BuyMainMenu), look: "button_green", size: new Vector2(180, 76));
         shop.equip = MenuUi.Button(world, detail, "equip", "Equip", new Vector2(100, -160), shop, nameof(ShopManager.Equip),
