@@ -21,14 +21,17 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "heart", "coin_icon", "btn_pause", "btn_sound_on", "btn_sound_off", "btn_music_on", "btn_music_off",
         "ctl_jump", "ctl_fire", "panel", "button", "button_pressed", "button_disabled",
         "button_green", "button_green_pressed", "button_green_disabled", "button_orange", "button_blue", "logo",
-        "ring_bg", "ring_fill", "badge",
+        "ring_bg", "ring_fill", "badge", "boss_bar_bg", "boss_bar_fill", "chaser", "spawn_marker", "decor_once",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
         $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
-    })).ToArray();
+    })).Concat(new[] { "boss_body", "boss_head", "boss_hand", "boss_leg" }.SelectMany(p => new[] { p, p + "_damaged" })).ToArray();
 
     private static readonly string[] CoreAnimations =
-        { "playerRun", "playerRunG", "boyHurt", "girlHurt", "boyIdle", "girlIdle" };
+    {
+        "playerRun", "playerRunG", "boyHurt", "girlHurt", "boyIdle", "girlIdle",
+        "bossappear", "bosshand", "bossBird", "chaser", "spawnMarker", "decorOnce",
+    };
 
     [Fact]
     public void Every_core_look_is_baked()

@@ -43,7 +43,7 @@ public class ArtCacheTests : IDisposable
     public void Packer_keeps_padding_between_pictures_and_spills_to_a_new_page()
     {
         var sizes = Enumerable.Repeat((W: 300, H: 200), 40).ToArray();
-        var (placements, pages) = Packer.Shelves(sizes, 1024);
+        var (placements, pages) = Packer.Skyline(sizes, 1024);
         Assert.True(pages.Count > 1);
         for (int i = 0; i < placements.Length; i++)
             for (int j = i + 1; j < placements.Length; j++)

@@ -55,6 +55,10 @@ internal sealed class ArtCatalog
         Weapons.AddTo(c);
         Effects.AddTo(c);
         Indicators.AddTo(c);
+        Boss.AddTo(c);
+        BossMoves.AddTo(c);
+        Minions.AddTo(c);
+        Markers.AddTo(c);
         return c;
     }
 }

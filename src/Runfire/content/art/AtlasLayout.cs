@@ -25,7 +25,7 @@ internal sealed class AtlasLayout
             var sizes = members.Select(i => (looks[i].PixelWidth, looks[i].PixelHeight)).ToArray();
             var (local, localPages) = looks[members[0]].IsStrip
                 ? Packer.Strips(sizes, ArtBaker.MaxPageSize)
-                : Packer.Shelves(sizes, ArtBaker.MaxPageSize);
+                : Packer.Skyline(sizes, ArtBaker.MaxPageSize);
             for (int k = 0; k < members.Length; k++)
                 placements[members[k]] = local[k] with { Page = local[k].Page + pages.Count };
             pages.AddRange(localPages);

@@ -7,7 +7,7 @@ internal static class Logo
 {
     public const float Width = 760f, Height = 250f;
 
-    public static void AddTo(ArtCatalog c) => c.Add(new Look("logo", Width, Height, Draw, Ui: true));
+    public static void AddTo(ArtCatalog c) => c.Add(new Look("logo", Width, Height, Draw, Sheet.FrontEnd, Ui: true));
 
     private static void Draw(SKCanvas canvas)
     {

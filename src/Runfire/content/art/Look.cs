@@ -5,14 +5,14 @@ namespace Runfire.Content.Art;
 /// <summary>Which atlas a look is baked into, and at what scale.</summary>
 internal enum Sheet
 {
-    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), shelf-packed.</summary>
+    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), packed.</summary>
     Gameplay,
     /// <summary>Far sky layers, soft, at half a pixel per virtual pixel (36 per world unit), stacked full width.</summary>
     BackdropFar,
     /// <summary>Middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
     BackdropNear,
     /// <summary>
-    /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, shelf-packed
+    /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, packed
     /// on pages of their own so the gameplay page keeps its room and is the only one a run needs.
     /// </summary>
     FrontEnd,

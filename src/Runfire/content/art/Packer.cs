@@ -4,40 +4,79 @@ namespace Runfire.Content.Art;
 internal readonly record struct Placement(int Page, int X, int Y);
 
 /// <summary>
-/// Shelf packer. Every picture gets <see cref="Padding"/> pixels on each side, which the baker fills by
+/// Atlas packing. Every picture gets <see cref="Padding"/> pixels on each side, which the baker fills by
 /// extruding the picture's edge so bilinear filtering never reads a neighbour.
 /// </summary>
 internal static class Packer
 {
     public const int Padding = 2;
 
-    /// <summary>Packs sizes tallest first onto shelves of pages no wider/taller than <paramref name="maxSize"/>.</summary>
+    /// <summary>
+    /// Packs sizes tallest first by the skyline rule: each picture goes where its top would be lowest (leftmost on a
+    /// tie), resting on what is already placed. It fills pages far tighter than shelves when heights vary.
+    /// </summary>
     /// <returns>the placement of each size (in input order) and the size of each page, trimmed to what it uses.</returns>
-    public static (Placement[] Placements, List<(int W, int H)> Pages) Shelves(IReadOnlyList<(int W, int H)> sizes, int maxSize)
+    public static (Placement[] Placements, List<(int W, int H)> Pages) Skyline(IReadOnlyList<(int W, int H)> sizes, int maxSize)
     {
         var order = Enumerable.Range(0, sizes.Count)
             .OrderByDescending(i => sizes[i].H).ThenByDescending(i => sizes[i].W).ThenBy(i => i).ToArray();
         var placements = new Placement[sizes.Count];
         var pages = new List<(int W, int H)>();
-        int page = -1, shelfY = 0, shelfH = 0, x = 0;
+        var sky = new List<Segment>();
         foreach (int i in order)
         {
             int w = sizes[i].W + 2 * Padding, h = sizes[i].H + 2 * Padding;
             if (w > maxSize || h > maxSize)
                 throw new ArgumentException($"a {sizes[i].W}x{sizes[i].H} picture does not fit a {maxSize} page");
-            if (page >= 0 && x + w > maxSize) { shelfY += shelfH; x = 0; shelfH = 0; }
-            if (page < 0 || shelfY + h > maxSize)
+            if (pages.Count == 0 || !TryFit(sky, w, h, maxSize, out int x, out int y))
             {
-                page++;
                 pages.Add((0, 0));
-                shelfY = 0; shelfH = 0; x = 0;
+                sky.Clear();
+                sky.Add(new Segment(0, 0, maxSize));
+                TryFit(sky, w, h, maxSize, out x, out y);
             }
-            placements[i] = new Placement(page, x + Padding, shelfY + Padding);
-            x += w;
-            shelfH = Math.Max(shelfH, h);
-            pages[page] = (Math.Max(pages[page].W, RoundUp(x)), Math.Max(pages[page].H, RoundUp(shelfY + shelfH)));
+            Raise(sky, x, y + h, w);
+            int page = pages.Count - 1;
+            placements[i] = new Placement(page, x + Padding, y + Padding);
+            pages[page] = (Math.Max(pages[page].W, RoundUp(x + w)), Math.Max(pages[page].H, RoundUp(y + h)));
         }
         return (placements, pages);
+    }
+
+    private readonly record struct Segment(int X, int Y, int W);
+
+    private static bool TryFit(List<Segment> sky, int w, int h, int maxSize, out int bestX, out int bestY)
+    {
+        bestX = bestY = int.MaxValue;
+        for (int s = 0; s < sky.Count; s++)
+        {
+            int x = sky[s].X;
+            if (x + w > maxSize) break;
+            int y = 0;
+            for (int k = s; k < sky.Count && sky[k].X < x + w; k++) y = Math.Max(y, sky[k].Y);
+            if (y + h <= maxSize && y < bestY) { bestX = x; bestY = y; }
+        }
+        return bestY != int.MaxValue;
+    }
+
+    /// <summary>Lays a new top at height <paramref name="top"/> over [x, x + w) and merges level neighbours.</summary>
+    private static void Raise(List<Segment> sky, int x, int top, int w)
+    {
+        var next = new List<Segment>(sky.Count + 2);
+        foreach (var s in sky)
+        {
+            int end = s.X + s.W;
+            if (end <= x || s.X >= x + w) { next.Add(s); continue; }
+            if (s.X < x) next.Add(s with { W = x - s.X });
+            if (s.X <= x) next.Add(new Segment(x, top, w));
+            if (end > x + w) next.Add(new Segment(x + w, s.Y, end - x - w));
+        }
+        sky.Clear();
+        foreach (var s in next)
+        {
+            if (sky.Count > 0 && sky[^1].Y == s.Y) sky[^1] = sky[^1] with { W = sky[^1].W + s.W };
+            else sky.Add(s);
+        }
     }
 
     /// <summary>
