@@ -1,11 +1,15 @@
+using System.Numerics;
 using Runfire.Engine;
-using Runfire.World;
 
 namespace Runfire.Combat;
 
-/// <summary>A bird flying straight across the view; it leaves play well past the left edge.</summary>
+/// <summary>A bird flying straight across the view at a steady speed; it leaves play well past the left edge.</summary>
 public class Bird : Behaviour
 {
+    /// <summary>How far behind the view's left edge a bird still flies.</summary>
+    public const float BehindMargin = 10f;
+
+    /// <summary>World units per second along x; negative flies left.</summary>
     public float birdSpeed;
 
     protected override void OnFrame()
@@ -13,6 +17,7 @@ public class Bird : Behaviour
         var p = Transform.Position;
         p.X += birdSpeed * Time.DeltaTime;
         Transform.Position = p;
-        if (p.X < ScreenPoint.ScreenLeftX(World) - 10) SceneObject.SetActive(false);
+        if (World.MainCamera is { } cam && p.X < cam.ScreenToWorldPoint(Vector3.Zero).X - BehindMargin)
+            SceneObject.SetActive(false);
     }
 }

@@ -8,5 +8,14 @@ public class PlayerDie : Behaviour
 
     public SceneObject? deadPanel;
 
+    protected override void OnCreate() => die = this;
+
+    protected override void OnRemove()
+    {
+        if (die == this) die = null;
+    }
+
     public void DieNm() { }
+
+    public void OutScreenDie() { }
 }

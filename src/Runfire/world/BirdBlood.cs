@@ -2,7 +2,7 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>A bird's blood splash; goes back to the pool when its animation is done.</summary>
+/// <summary>A bird's blood splash; back to the pool once its animation raises <see cref="check"/>.</summary>
 public class BirdBlood : Behaviour
 {
     public bool check;
@@ -14,6 +14,6 @@ public class BirdBlood : Behaviour
         SceneObject.SetActive(false);
     }
 
-    /// <summary>The splash animation's last frame.</summary>
+    /// <summary>Called by the splash animation on its last frame.</summary>
     public void Finished() => check = true;
 }

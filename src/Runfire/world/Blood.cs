@@ -3,7 +3,8 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>A blood splash that flies off sideways and goes back to the pool when its animation is done.</summary>
+/// <summary>A blood splash: it flies off sideways at a fresh speed each time it is handed out and goes back to
+/// the pool once its animation raises <see cref="check"/>.</summary>
 public class Blood : Behaviour
 {
     public bool check;
@@ -12,6 +13,7 @@ public class Blood : Behaviour
 
     protected override void OnActivate()
     {
+        // The fall it already had is kept: only the sideways drift is drawn again.
         if (rb != null) rb.Velocity = new Vector2(Random.WholeNumber(-4, 3), rb.Velocity.Y);
     }
 
@@ -22,6 +24,6 @@ public class Blood : Behaviour
         SceneObject.SetActive(false);
     }
 
-    /// <summary>The splash animation's last frame.</summary>
+    /// <summary>Called by the splash animation on its last frame.</summary>
     public void Finished() => check = true;
 }

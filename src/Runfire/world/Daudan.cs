@@ -3,16 +3,20 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>A spent cartridge case: kicked up and back once per hand-out, back in the pool once no camera sees it.</summary>
+/// <summary>A spent cartridge case: kicked up and back once per hand-out, then gravity has it; back in the pool
+/// as soon as no camera sees it.</summary>
 public class Daudan : Behaviour
 {
     public Rigidbody? rb;
     public SpriteRenderer? daudanSpr;
+    /// <summary>True once the case has been kicked since it was handed out.</summary>
     public bool check;
 
-    private int _framesOut;
+    // Cameras look at sprites at the end of a frame, so a case handed out this frame has not been seen yet and
+    // would read as off screen; it is judged from the next frame on, on what the cameras saw where it was put.
+    private long _handedOutFrame = -1;
 
-    protected override void OnActivate() => _framesOut = 0;
+    protected override void OnActivate() => _handedOutFrame = Time.FrameCount;
 
     protected override void OnFrame()
     {
@@ -21,9 +25,7 @@ public class Daudan : Behaviour
             check = true;
             if (rb != null) rb.Velocity = new Vector2(-1, 5);
         }
-        // Visibility is worked out after the frame hooks, so a case handed out this frame has not been looked
-        // at yet: it is judged from the next frame on.
-        if (_framesOut++ == 0 || daudanSpr == null || daudanSpr.IsVisible) return;
+        if (Time.FrameCount <= _handedOutFrame || daudanSpr == null || daudanSpr.IsVisible) return;
         check = false;
         SceneObject.SetActive(false);
     }

@@ -2,7 +2,8 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>The pieces of a broken spike; goes back to the pool when its animation is done.</summary>
+/// <summary>The pieces of a broken spike; back to the pool once the breaking animation raises
+/// <see cref="check"/>.</summary>
 public class Destroy : Behaviour
 {
     public bool check;
@@ -18,6 +19,6 @@ public class Destroy : Behaviour
         SceneObject.SetActive(false);
     }
 
-    /// <summary>The breaking animation's last frame.</summary>
+    /// <summary>Called by the breaking animation on its last frame.</summary>
     public void Finished() => check = true;
 }

@@ -73,6 +73,7 @@ internal static class EnemyTemplates
         bird.AddComponent(new Rigidbody { IsKinematic = true });
         bird.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
         bird.AddComponent<Bird>().birdSpeed = speed;
+        bird.AddComponent<BirdDie>();
         bird.AddComponent<ZombieIndex>().zombieIndex = 2;
         return bird;
     }

@@ -225,25 +225,8 @@ internal static class ItemTemplates
         return flash;
     }
 
-    /// <summary>The fire emitter is tagged as fire but sits on the "cauluaok" layer, so its own overlap test
-    /// against fire never finds itself.</summary>
-    public static SceneObject FireEmitter()
-    {
-        var fire = new SceneObject("cauLua", "caulua", Layers.Cauluaok);
-        fire.AddComponent<SpriteRenderer>().SortingOrder = 2;
-        fire.AddComponent<Animator>().AddState("fireEmit", 0.5f, loop: true);
-        fire.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 2.2f), IsTrigger = true });
-        fire.AddComponent<CauLua1>();
-        return fire;
-    }
+    // The fire templates, with their burn, belong to the hazards.
+    public static SceneObject FireEmitter() => HazardTemplates.FireEmitter();
 
-    public static SceneObject Fireball()
-    {
-        var ball = new SceneObject("fireBall", "caulua", Layers.Caulua);
-        ball.AddComponent<SpriteRenderer>().SortingOrder = 2;
-        ball.AddComponent<Animator>().AddState("fireball", 0.5f, loop: true);
-        ball.AddComponent(new CircleCollider { Radius = 0.45f, IsTrigger = true });
-        ball.AddComponent<FireBall>();
-        return ball;
-    }
+    public static SceneObject Fireball() => HazardTemplates.Fireball();
 }

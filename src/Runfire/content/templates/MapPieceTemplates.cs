@@ -39,8 +39,7 @@ internal static class MapPieceTemplates
         dress.mapBlock = new string?[Demo.ThemeCount];
         for (var t = 0; t < Demo.ThemeCount; t++) dress.mapBlock[t] = $"ground_{t}_{variant}";
 
-        // The hazards fill this in; until then it only marks where a piece's spike stands.
-        var spike = new SceneObject(Demo.SpikeChild);
+        var spike = HazardTemplates.Spike(variant);
         spike.Transform.SetParent(piece.Transform, keepWorldPosition: false);
         spike.Transform.LocalPosition = new Vector3(width * 0.2f, top + 0.3f, 0);
         return piece;

@@ -51,6 +51,7 @@ internal static class RunnerTemplate
         mover.animator = animator;
         mover.idle = new[] { "boy_fly", "girl_fly" };
         runner.AddComponent<PlayerDie>();
+        HazardTemplates.AddOutOfViewCheck(runner, box);
         return runner;
     }
 
