@@ -195,6 +195,7 @@ public partial class GameManager : Behaviour
         _UIManager?.SetYouRan(distanceAchived);
 
         StartRoutine(DistanceRoutine());
+        StartRoutine(FlightRoutine());
 
         var cam = World.MainCamera;
         if (cam != null) offset = cam.ScreenToWorldPoint(new Vector3(0, Camera.ScreenHeight, 0)).Y - 2.8f;
@@ -223,9 +224,12 @@ public partial class GameManager : Behaviour
 
     private IEnumerator DistanceRoutine()
     {
+        // Counted in steps and in value: a run resumed from the shop keeps its distance, and the counter must
+        // still never pass the top.
         for (var i = 0; i < MaxDistance; i++)
         {
             yield return _distanceStep;
+            if (distanceAchived >= MaxDistance) yield break;
             distanceAchived++;
             _UIManager?.SetDistanceAchived(distanceAchived);
         }
@@ -237,11 +241,22 @@ public partial class GameManager : Behaviour
         Demo.mapDemo?.GenMap();
     }
 
+    /// <summary>
+    /// The flight step runs after every component's frame step (routines resume after them), so it has the
+    /// last word on the runner's velocity over the run step of <see cref="PlayerMover"/>.
+    /// </summary>
+    private IEnumerator FlightRoutine()
+    {
+        while (true)
+        {
+            if (check && !check1 && Store.GetInt("CanFly") == 0) FlightStep();
+            yield return null;
+        }
+    }
+
     protected override void OnFrame()
     {
         var gun = Store.GetInt("GunIndex");
-        if (check && !check1 && Store.GetInt("CanFly") == 0) FlightStep();
-
         if (!check1 && gun != 7 && gun != 8)
         {
             check1 = true;
