@@ -176,8 +176,8 @@ public partial class GameManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _UIManager = UIManager._UIManager is { } ui && ui.SceneObject.World == World && !ui.IsRemoved
-            ? ui
+        _UIManager = SceneQuery.IsLive(UIManager._UIManager, World)
+            ? UIManager._UIManager
             : World.FindObjectOfType<UIManager>();
         _GameManager = this;
 
@@ -189,8 +189,8 @@ public partial class GameManager : Behaviour
         coinAchived = Store.GetInt("coinAchived");
         _UIManager?.SetConAchived(coinAchived);
 
-        playerMove = PlayerMover.playerMove is { IsRemoved: false } mover && mover.SceneObject.World == World
-            ? mover
+        playerMove = SceneQuery.IsLive(PlayerMover.playerMove, World)
+            ? PlayerMover.playerMove
             : World.FindObjectOfType<PlayerMover>();
         _UIManager?.SetYouRan(distanceAchived);
 

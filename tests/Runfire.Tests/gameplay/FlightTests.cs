@@ -96,7 +96,7 @@ public class FlightTests
         game.Press("Jump");
         game.Release("Jump");
         game.Step();
-        Assert.Equal(before + 2, game.OneShots(GamePlayFixture.JumpClip));
+        Assert.True(before + 2 == game.OneShots(GamePlayFixture.JumpClip), string.Join("\n", game.Audio.Plays) + $" eff={AudioEff.audioEff?.SceneObject.World == game.World} removed={AudioEff.audioEff?.IsRemoved} n={game.FindAll<AudioEff>().Count()} log={string.Join("|", game.Log)}");
         // The mid-air press did not jump again: the runner keeps to its arc.
         game.RunFor(1);
         Assert.True(high > groundY + 1);
