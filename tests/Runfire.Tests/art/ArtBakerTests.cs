@@ -22,10 +22,12 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "ctl_jump", "ctl_fire", "panel", "button", "button_pressed", "button_disabled",
         "button_green", "button_green_pressed", "button_green_disabled", "button_orange", "button_blue", "logo",
         "ring_bg", "ring_fill", "badge", "boss_bar_bg", "boss_bar_fill", "chaser", "spawn_marker", "decor_once",
+        "injury_flash", "flash_white", "hint_jump", "hint_fire", "banner_record", "reveal_frame", "prize_heart", "prize_shield",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
         $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
-    })).Concat(new[] { "boss_body", "boss_head", "boss_hand", "boss_leg" }.SelectMany(p => new[] { p, p + "_damaged" })).ToArray();
+    })).Concat(new[] { "boss_body", "boss_head", "boss_hand", "boss_leg" }.SelectMany(p => new[] { p, p + "_damaged" }))
+        .Concat(Enumerable.Range(0, 9).Select(i => $"prize_{i}")).ToArray();
 
     private static readonly string[] CoreAnimations =
     {

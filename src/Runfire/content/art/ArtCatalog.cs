@@ -59,6 +59,8 @@ internal sealed class ArtCatalog
         BossMoves.AddTo(c);
         Minions.AddTo(c);
         Markers.AddTo(c);
+        HudExtras.AddTo(c);
+        Reveal.AddTo(c);
         return c;
     }
 }

@@ -41,7 +41,8 @@ internal static class Weapons
         c.Animate("jetFlame", 20f, true, jet);
     }
 
-    private static void Draw(SKCanvas canvas, int i)
+    /// <summary>Draws weapon holder <paramref name="i"/> (the holder order above) in its 96×48 box.</summary>
+    internal static void Draw(SKCanvas canvas, int i)
     {
         switch (i)
         {
