@@ -41,6 +41,8 @@ internal static class EnemyTemplates
 
         var head = new SceneObject("head", "enemy", Layers.Zombie);
         head.Transform.SetParent(zombie.Transform, keepWorldPosition: false);
+        // A body of its own keeps the head's contacts to the head: a run-in touching head and body hurts once.
+        head.AddComponent(new Rigidbody { IsKinematic = true });
         var headCol = head.AddComponent(new CircleCollider { Radius = 0.3f * Unit, Offset = new Vector2(-0.05f, 0.62f) * Unit, IsTrigger = true });
         head.AddComponent<HeadZombie>().coll = headCol;
 
