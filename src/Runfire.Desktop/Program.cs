@@ -24,8 +24,6 @@ public static class Program
             return 0;
         }
         if (options.IsDumpOnly) return Dump(options);
-        if (options.Bot != null)
-            Console.WriteLine($"--bot{(options.Bot == "" ? "" : " " + options.Bot)}: the autoplayer is not yet available; running normally");
         if (options.Headless) return HeadlessHost.Run(options, startup);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {

@@ -1,5 +1,6 @@
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
+using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
 
@@ -21,6 +22,7 @@ public static class HeadlessHost
         }
         // Headless sound goes nowhere; the engine's default output is already silent.
         session.LoadStartScene(start);
+        var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
         var stats = new FrameStats();
         var stopAt = options.StopAfter ?? LaunchOptions.DefaultHeadlessSeconds;
         var startupMs = startup.ElapsedMs;
@@ -29,13 +31,15 @@ public static class HeadlessHost
         while (!world.QuitRequested && !platform.QuitRequested && world.Time.RealTime + 1e-9 < stopAt)
         {
             stats.BeginFrame();
+            bot?.BeforeFrame();
             world.Frame(FrameSeconds);
             stats.EndFrame(world);
         }
         session.End();
         if (options.ReportFile != null)
-            RunReport.Write(options.ReportFile, options.Seed, world, stats, new RunReport.PlayCounts(0, 0, 0), startupMs, headless: true);
+            RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true);
         Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s, {world.ExceptionCount} exceptions");
-        return 0;
+        // A caught exception is a fault however well the run went on: the exit code says so to scripts and CI.
+        return world.ExceptionCount == 0 ? 0 : 3;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Runfire.Engine;
+using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
 
@@ -10,8 +11,12 @@ public static class RunReport
     public const string BestDistanceKey = "highScore";
     public const string CoinsKey = "coinAchived";
 
-    /// <summary>Filled by the autoplayer once it exists (runs started, deaths, kills); zero without it.</summary>
-    public sealed record PlayCounts(int Runs, int Deaths, int Kills);
+    /// <summary>What the autoplayer counted (runs started, deaths, kills); zero when a person played.</summary>
+    public sealed record PlayCounts(int Runs, int Deaths, int Kills)
+    {
+        public static PlayCounts Of(IAutoPlayer? bot) =>
+            bot == null ? new(0, 0, 0) : new(bot.Stats.Runs, bot.Stats.Deaths, bot.Stats.Kills);
+    }
 
     public static void Write(string path, int seed, GameWorld world, FrameStats stats, PlayCounts play, double startupMs, bool headless)
     {

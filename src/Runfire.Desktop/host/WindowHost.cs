@@ -8,6 +8,7 @@ using Runfire.Desktop.Gallery;
 using Runfire.Desktop.Input;
 using Runfire.Desktop.Rendering;
 using Runfire.Engine.Rendering;
+using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
 
@@ -61,14 +62,15 @@ public static class WindowHost
             }
             if (audio != null) world.Audio.Output = audio;
             session.LoadStartScene(start);
+            var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
             Raylib.SetTargetFPS(world.Time.TargetFrameRate);
             world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
-            var code = Loop(options, session, platform, renderer, audio, startup, out var stats, out var startupMs);
+            var code = Loop(options, session, platform, renderer, audio, bot, startup, out var stats, out var startupMs);
             session.End();
             if (options.ReportFile != null)
-                RunReport.Write(options.ReportFile, options.Seed, world, stats, new RunReport.PlayCounts(0, 0, 0), startupMs, headless: false);
-            return code;
+                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false);
+            return code != 0 ? code : world.ExceptionCount == 0 ? 0 : 3;
         }
         finally
         {
@@ -79,7 +81,7 @@ public static class WindowHost
     }
 
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
-        RaylibAudioOutput? audio, StartupClock startup, out FrameStats stats, out double startupMs)
+        RaylibAudioOutput? audio, IAutoPlayer? bot, StartupClock startup, out FrameStats stats, out double startupMs)
     {
         var world = session.World;
         var input = new DesktopInput();
@@ -105,6 +107,7 @@ public static class WindowHost
             stats.BeginFrame();
             input.Feed(world, box);
             audio?.Update();
+            bot?.BeforeFrame();
             world.Frame(dt);
             Raylib.BeginDrawing();
             renderer.Draw(world, box);

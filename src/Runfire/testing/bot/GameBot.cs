@@ -17,6 +17,11 @@ public sealed class GameBot : IAutoPlayer
     private const int ThinkFrames = 18;          // a human beat between menu clicks
     private const int JumpHoldFrames = 14;
     private const int FireHoldFrames = 6;
+    /// <summary>A run in which the runner has not moved for this long is stuck (20 s); a menu that has not
+    /// started a game for this long is too (60 s). Either way the bot backs out as a player would.</summary>
+    private const int RunStallFrames = 20 * 60;
+    private const int MenuStallFrames = 60 * 60;
+    private const float FallenBelowY = -20f;
 
     private readonly GameWorld _world;
     private readonly BotControls _controls;
@@ -28,8 +33,10 @@ public sealed class GameBot : IAutoPlayer
     private int _fireHeld;
     private int _menuStep;
     private int _games;
-    private bool _deathCounted;
     private string _lastScene = "";
+    private GameManager? _watchedRun;
+    private float _watchedX;
+    private int _stallFrames;
 
     public GameBot(GameWorld world, int seed)
     {
@@ -42,16 +49,18 @@ public sealed class GameBot : IAutoPlayer
 
     public void BeforeFrame()
     {
+        Stats.Observe();
         var scene = _world.Scenes.CurrentName;
         if (scene != _lastScene)
         {
             _lastScene = scene;
             Stats.ScenesVisited.Add(scene);
-            if (scene == SceneNames.GamePlay) { Stats.Runs++; _deathCounted = false; }
             if (scene == SceneNames.NewGame) Stats.MenuVisits++;
             ReleaseControls();
             _wait = ThinkFrames;
+            _stallFrames = 0;
         }
+        _stallFrames++;
         if (_wait > 0) { _wait--; return; }
         if (HandleAdvert()) return;
         switch (scene)
@@ -76,6 +85,17 @@ public sealed class GameBot : IAutoPlayer
     private void Menu()
     {
         _wait = ThinkFrames;
+        if (_stallFrames > MenuStallFrames)
+        {
+            // Lost in the menu's panels: back out of whatever is open and start a game.
+            _stallFrames = 0;
+            Stats.Stalls++;
+            _world.Log.Write("bot: the menu started no game for 60 s; backing out to a new game");
+            _controls.Key(Key.Escape, false);
+            _controls.Click("Back");
+            _menuStep = 6;
+            return;
+        }
         // Close whatever is open first, as a player would back out of a panel.
         switch (_menuStep % 8)
         {
@@ -134,10 +154,10 @@ public sealed class GameBot : IAutoPlayer
     {
         var gm = GameManager._GameManager;
         if (gm == null) return;
+        if (Stalled(gm)) return;
         if (gm.deadPdanel is { ActiveInHierarchy: true })
         {
             ReleaseControls();
-            if (!_deathCounted) { _deathCounted = true; Stats.Deaths++; }
             AfterDeath(gm);
             return;
         }
@@ -153,6 +173,39 @@ public sealed class GameBot : IAutoPlayer
             return;
         }
         Steer();
+    }
+
+    /// <summary>
+    /// True while the bot is backing out of a run that makes no progress (the runner has not moved for
+    /// <see cref="RunStallFrames"/>): the menu button where one is up, else the pause button and then its menu.
+    /// </summary>
+    private bool Stalled(GameManager gm)
+    {
+        var runner = PlayerMover.playerMove;
+        var at = runner is { IsRemoved: false } ? runner.Transform.Position : default;
+        var x = at.X;
+        // A runner far below the screen has fallen out of the world: moving on down there is no progress.
+        var fallen = at.Y < FallenBelowY;
+        if (!ReferenceEquals(gm, _watchedRun) || (Math.Abs(x - _watchedX) > 0.05f && !fallen))
+        {
+            _watchedRun = gm;
+            _watchedX = x;
+            _stallFrames = 0;
+            return false;
+        }
+        if (_stallFrames < RunStallFrames) return false;
+        if (_stallFrames == RunStallFrames || _stallFrames % (RunStallFrames / 4) == 0)
+        {
+            Stats.Stalls++;
+            _world.Log.Write($"bot: the runner has made no progress for {_stallFrames / 60} s (time scale {_world.Time.TimeScale}); leaving for the menu");
+        }
+        ReleaseControls();
+        _wait = ThinkFrames;
+        if (_controls.Click("Menu")) return true;
+        if (_controls.Click("Pause")) return true;
+        // No pause button on screen: the back key pauses a run too.
+        _controls.Key(Key.Escape, !_world.Input.GetKey(Key.Escape));
+        return true;
     }
 
     private void AfterDeath(GameManager gm)

@@ -29,12 +29,12 @@ public sealed class MonkeyBot : IAutoPlayer
 
     public void BeforeFrame()
     {
+        Stats.Observe();
         var scene = _world.Scenes.CurrentName;
         if (scene != _lastScene)
         {
             _lastScene = scene;
             Stats.ScenesVisited.Add(scene);
-            if (scene == Content.SceneNames.GamePlay) Stats.Runs++;
         }
         if (_wait-- > 0) return;
         _wait = _random.WholeNumber(0, 30);
