@@ -102,7 +102,9 @@ public sealed class WorldRenderer
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         // Sorting order first, then atlas page, then the order things were made in (unique, so the sort is stable).
-        var key = ((long)(sortingOrder + 0x8000_0000L) << 32) | ((long)(page & 0xFF) << 24) | ((long)kind << 22) | (long)(index & 0x3F_FFFF);
+        // The order goes in signed: offsetting it into the top half overflowed the sign bit, and then everything
+        // at order 0 and above drew under the negative orders (the backdrops).
+        var key = ((long)sortingOrder << 32) | ((long)(page & 0xFF) << 24) | ((long)kind << 22) | (long)(index & 0x3F_FFFF);
         _items[_count++] = new Item { Key = key, Kind = kind, Source = source, Region = region };
     }
 
