@@ -16,9 +16,9 @@ internal static class PausePanelTemplate
 
         UiParts.TextButton(world, "resume", p, "RESUME", "green", new Vector2(0, 70), new Vector2(300, 84))
             .OnClick.Add(gm, nameof(GameManager.Resume));
-        UiParts.TextButton(world, "retry", p, "RETRY", "blue", new Vector2(-80, -40), new Vector2(220, 84))
+        UiParts.TextButton(world, "retry", p, "RETRY", "blue", new Vector2(-115, -40), new Vector2(210, 84))
             .OnClick.Add(gm, nameof(GameManager.Retry));
-        UiParts.TextButton(world, "menu", p, "MENU", "red", new Vector2(160, -40), new Vector2(180, 84))
+        UiParts.TextButton(world, "menu", p, "MENU", "red", new Vector2(115, -40), new Vector2(210, 84))
             .OnClick.Add(gm, nameof(GameManager.Menu));
 
         // Each switch is two buttons in one place; exactly one of a pair is shown.
