@@ -1,0 +1,18 @@
+namespace Runfire.Combat;
+
+/// <summary>The M16A1 (weapon 1) on its weapon holder.</summary>
+public class m16Gun : WeaponDisplay
+{
+    public static m16Gun? gun;
+
+    protected override void OnCreate()
+    {
+        Rest();
+        gun = this;
+    }
+
+    protected override void OnRemove()
+    {
+        if (gun == this) gun = null;
+    }
+}
