@@ -51,6 +51,8 @@ public class PlayerGetGun : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var box = other.SceneObject;
+        // The runner and the aura of the ms07a can touch the same box in one step: it opens once.
+        if (!box.ActiveInHierarchy) return;
         if (box.CompareTag("block")) OpenWeaponBox(box);
         if (box.CompareTag("block1"))
         {

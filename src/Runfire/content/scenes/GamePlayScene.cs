@@ -30,8 +30,7 @@ public static class GamePlayScene
         demo.snow = weather.Snow;
         demo.snowPar = weather.SnowPar;
 
-        var pool = world.CreateObject("ObjectPooling");
-        pool.AddComponent<ObjectPoolingTest>();
+        ProjectileTemplates.BuildPool(world);
 
         var start = world.CreateObject("InstantiatePos");
         start.Position = new Vector3(Tuning.Camera.runnerStartX, Tuning.Camera.runnerStartY, 0);
@@ -49,7 +48,7 @@ public static class GamePlayScene
 
         var (canvas, ui) = HudTemplate.Build(world, gm);
         PausePanelTemplate.Build(world, gm, canvas.Transform);
-        DeathPanelPlaceholder.Build(world, gm, ui, canvas.Transform);
+        WeaponTemplates.Build(world, gm, ui);
         GameplayShop.Build(world, gm);
         HudTemplate.BuildCovers(world, gm, canvas.Transform);
 
