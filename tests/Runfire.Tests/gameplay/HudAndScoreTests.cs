@@ -70,6 +70,10 @@ public class HudAndScoreTests
     {
         using var game = GamePlayFixture.Start(floor: true);
         game.Step();
+        // Zombies reach a runner that never jumps; a death would freeze the clock this test watches.
+        game.Manager().life = 1000;
+        // A weapon box's reveal would freeze it too.
+        game.Find<Runfire.Combat.PlayerGetGun>()!.Enabled = false;
         var change = game.Find<ScoreManager>()!.ChangeMapEff!;
         game.RunFor(2);
         game.Click("Pause");

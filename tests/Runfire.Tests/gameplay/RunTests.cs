@@ -40,9 +40,12 @@ public class RunTests
     public void Every_5_seconds_the_runner_speeds_up_by_015_and_one_more_piece_is_laid()
     {
         using var game = GamePlayFixture.Start(floor: true);
+        game.Step();
+        // Zombies reach a runner that never jumps; a death would freeze the clock this test watches.
+        game.Manager().life = 1000;
         var demo = Demo.mapDemo!;
         var last = demo.obj!;
-        game.RunFor(4.9);
+        game.RunFor(4.9 - 1 / 60.0);
         Assert.Equal(7f, game.Mover().playerSpeed, 3);
         Assert.Same(last, demo.obj);
 
