@@ -23,16 +23,23 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "button_green", "button_green_pressed", "button_green_disabled", "button_orange", "button_blue", "logo",
         "ring_bg", "ring_fill", "badge", "boss_bar_bg", "boss_bar_fill", "chaser", "spawn_marker", "decor_once",
         "injury_flash", "flash_white", "hint_jump", "hint_fire", "banner_record", "reveal_frame", "prize_heart", "prize_shield",
+        "title_bg", "loading_bg", "loading_bar_bg", "loading_bar_fill", "newgame_bg_0", "newgame_bg_1", "no_connection",
+        "shop_highlight", "price_tag", "shop_row", "popup_card", "pack_0", "pack_1", "pack_2",
+        "ad_card", "ad_badge", "ad_progress_bg", "ad_progress_fill", "ad_art_boss", "ad_art_weapon", "ad_art_shop", "ad_art_video",
+        "ad_banner",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
         $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
     })).Concat(new[] { "boss_body", "boss_head", "boss_hand", "boss_leg" }.SelectMany(p => new[] { p, p + "_damaged" }))
-        .Concat(Enumerable.Range(0, 9).Select(i => $"prize_{i}")).ToArray();
+        .Concat(Enumerable.Range(0, 9).Select(i => $"prize_{i}"))
+        .Concat(Enumerable.Range(0, 10).Select(i => $"shop_item_{i}"))
+        .Concat(new[] { "play", "shop", "coins", "gift", "star", "exit", "back", "close", "tick", "lock" }.Select(n => $"icon_{n}"))
+        .Concat(new[] { "boy", "girl", "normal", "boss" }.SelectMany(n => new[] { $"choice_{n}", $"choice_{n}_on" })).ToArray();
 
     private static readonly string[] CoreAnimations =
     {
         "playerRun", "playerRunG", "boyHurt", "girlHurt", "boyIdle", "girlIdle",
-        "bossappear", "bosshand", "bossBird", "chaser", "spawnMarker", "decorOnce",
+        "bossappear", "bosshand", "bossBird", "chaser", "spawnMarker", "decorOnce", "logoIntro",
     };
 
     [Fact]
@@ -100,6 +107,9 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         Assert.Equal(128f, _lib.Find("panel")!.WorldWidth, 1f); // UI: world size reads in virtual pixels
         Assert.NotNull(NineSlice.Find("panel"));
         Assert.NotNull(NineSlice.Find("button_green_pressed"));
+        Assert.Equal(64, NineSlice.Find("ad_card")!.Value.Left); // the ad overlay stretches it with a 32 px border
+        Assert.Equal(1280f, _lib.Find("injury_flash")!.WorldWidth, 1f); // baked small, still reads as a whole screen
+        Assert.InRange(_lib.FindAnimation("logoIntro")!.Length, 1.1f, 1.3f);
     }
 
     public static TheoryData<string> TilingLooks()

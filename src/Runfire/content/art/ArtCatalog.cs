@@ -61,6 +61,10 @@ internal sealed class ArtCatalog
         Markers.AddTo(c);
         HudExtras.AddTo(c);
         Reveal.AddTo(c);
+        TitleScreens.AddTo(c);
+        MenuArt.AddTo(c);
+        ShopArt.AddTo(c);
+        Ads.AddTo(c);
         return c;
     }
 }

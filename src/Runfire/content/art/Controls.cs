@@ -23,7 +23,7 @@ internal static class Controls
         float size = 84f, float alpha = 1f) =>
         c.Add(new Look(name, size, size, canvas => Disc(canvas, size, color, icon, alpha), Ui: true));
 
-    private static void Disc(SKCanvas canvas, float size, SKColor color, Action<SKCanvas, float, float, float> icon, float alpha)
+    internal static void Disc(SKCanvas canvas, float size, SKColor color, Action<SKCanvas, float, float, float> icon, float alpha)
     {
         if (alpha < 1f) canvas.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) });
         float r = size / 2f - 5f, x = size / 2f, y = size / 2f - 2f;
@@ -43,7 +43,7 @@ internal static class Controls
         if (alpha < 1f) canvas.Restore();
     }
 
-    private static void Glyph(SKCanvas canvas, SKPath p)
+    internal static void Glyph(SKCanvas canvas, SKPath p)
     {
         using var under = Ink.Stroke(Ink.WithAlpha(Palette.Ink, 0.45f), 6f);
         canvas.Save();

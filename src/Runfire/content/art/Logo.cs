@@ -9,7 +9,7 @@ internal static class Logo
 
     public static void AddTo(ArtCatalog c) => c.Add(new Look("logo", Width, Height, Draw, Sheet.FrontEnd, Ui: true));
 
-    private static void Draw(SKCanvas canvas)
+    internal static void Draw(SKCanvas canvas)
     {
         const string word = "RUNFIRE";
         const float size = 150f, baseline = 200f;

@@ -12,8 +12,9 @@ public readonly record struct SliceBorder(int Left, int Top, int Right, int Bott
 /// </summary>
 public static class NineSlice
 {
-    private static readonly Dictionary<string, SliceBorder> Borders = Panels.SlicedNames().ToDictionary(
-        name => name, name => Uniform((int)MathF.Round(Panels.BorderOf(name) * 2f)), StringComparer.Ordinal);
+    private static readonly Dictionary<string, SliceBorder> Borders = Panels.SlicedNames()
+        .Select(name => (Name: name, Border: Panels.BorderOf(name))).Concat(ShopArt.Sliced).Concat(Ads.Sliced)
+        .ToDictionary(s => s.Name, s => Uniform((int)MathF.Round(s.Border * 2f)), StringComparer.Ordinal);
 
     public static IReadOnlyDictionary<string, SliceBorder> All => Borders;
 
