@@ -12,10 +12,23 @@ public class CayThong : Behaviour
 
     public Animator? anim;
 
-    protected override void OnActivate() => anim?.Play(Random.WholeNumber(0, 1) == 1 ? "thong" : "cotdien");
+    // A look on a child object: the child's animator starts over in its first state right after this object's
+    // activation, so the drawn look is shown again on the first frame.
+    private string? _drawnLook;
+
+    protected override void OnActivate()
+    {
+        _drawnLook = Random.WholeNumber(0, 1) == 1 ? "thong" : "cotdien";
+        anim?.Play(_drawnLook);
+    }
 
     protected override void OnFrame()
     {
+        if (_drawnLook != null)
+        {
+            anim?.Play(_drawnLook);
+            _drawnLook = null;
+        }
         if (World.MainCamera is not { } cam) return;
         if (Transform.Position.X < cam.ScreenToWorldPoint(Vector3.Zero).X - BehindMargin) SceneObject.SetActive(false);
     }

@@ -40,6 +40,6 @@ public class CheckOutScreen : Behaviour
             FadedHeart.Fade(gm.liveHeart2);
             FadedHeart.Fade(gm.liveHeart3);
         }
-        if (SceneQuery.IsLive(PlayerDie.die, World)) PlayerDie.die!.OutScreenDie();
+        PlayerDie.die?.OutScreenDie();
     }
 }

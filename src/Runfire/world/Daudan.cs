@@ -12,11 +12,11 @@ public class Daudan : Behaviour
     /// <summary>True once the case has been kicked since it was handed out.</summary>
     public bool check;
 
-    // Cameras look at sprites at the end of a frame, so a case handed out this frame has not been seen yet and
-    // would read as off screen; it is judged from the next frame on, on what the cameras saw where it was put.
-    private long _handedOutFrame = -1;
+    // Cameras look at sprites at the end of a frame, so on its first frame after a hand-out a case has not
+    // been seen yet and would read as off screen; it is judged from its second frame on.
+    private bool _seen;
 
-    protected override void OnActivate() => _handedOutFrame = Time.FrameCount;
+    protected override void OnActivate() => _seen = false;
 
     protected override void OnFrame()
     {
@@ -25,7 +25,12 @@ public class Daudan : Behaviour
             check = true;
             if (rb != null) rb.Velocity = new Vector2(-1, 5);
         }
-        if (Time.FrameCount <= _handedOutFrame || daudanSpr == null || daudanSpr.IsVisible) return;
+        if (!_seen)
+        {
+            _seen = true;
+            return;
+        }
+        if (daudanSpr == null || daudanSpr.IsVisible) return;
         check = false;
         SceneObject.SetActive(false);
     }

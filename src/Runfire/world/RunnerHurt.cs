@@ -14,13 +14,11 @@ internal static class RunnerHurt
 {
     public const int BoyHurtClip = 2, GirlHurtClip = 3;
 
-    /// <summary>The live manager of this world, or null (a scene without one, or one left from another game).</summary>
-    public static GameManager? Manager(GameWorld world) =>
-        SceneQuery.IsLive(GameManager._GameManager, world) ? GameManager._GameManager : null;
+    /// <summary>The run's manager (each clears its own instance when its scene goes).</summary>
+    public static GameManager? Manager(GameWorld world) => GameManager._GameManager;
 
-    /// <summary>The live runner's movement of this world, or null.</summary>
-    public static PlayerMover? Mover(GameWorld world) =>
-        SceneQuery.IsLive(PlayerMover.playerMove, world) ? PlayerMover.playerMove : null;
+    /// <summary>The runner's movement.</summary>
+    public static PlayerMover? Mover(GameWorld world) => PlayerMover.playerMove;
 
     /// <summary>Hurt pose and cry of the character; an unknown character gets neither.</summary>
     public static void Flinch(PlayerMover? mover)
@@ -74,7 +72,7 @@ internal static class RunnerHurt
         world.Store.SetInt("dietime", world.Store.GetInt("dietime") + 1);
         if (clearRunnerCheck && Mover(world) is { } mover) mover.check = false;
         ClearProjectiles(world);
-        if (SceneQuery.IsLive(PlayerDie.die, world)) PlayerDie.die!.DieNm();
+        PlayerDie.die?.DieNm();
         if (gm.obj1 is { ActiveInHierarchy: true } shotsLeft) shotsLeft.SetActive(false);
         if (gm.objCountDown is { ActiveInHierarchy: true } countdown) countdown.SetActive(false);
         if (gm.dieeff != null) world.Instantiate(gm.dieeff, deathEffectAt, 0);
@@ -85,9 +83,8 @@ internal static class RunnerHurt
     /// <summary>Every shot in flight vanishes.</summary>
     public static void ClearProjectiles(GameWorld world)
     {
-        var pool = ObjectPoolingTest.instance;
-        if (!SceneQuery.IsLive(pool, world)) return;
-        var list = pool!.listObjPools;
+        if (ObjectPoolingTest.instance is not { } pool) return;
+        var list = pool.listObjPools;
         for (var i = 0; i < list.Count; i++)
             if (list[i].ActiveInHierarchy) list[i].SetActive(false);
     }
