@@ -26,7 +26,7 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "title_bg", "loading_bg", "loading_bar_bg", "loading_bar_fill", "newgame_bg_0", "newgame_bg_1", "no_connection",
         "shop_highlight", "price_tag", "shop_row", "popup_card", "pack_0", "pack_1", "pack_2",
         "ad_card", "ad_badge", "ad_progress_bg", "ad_progress_fill", "ad_art_boss", "ad_art_weapon", "ad_art_shop", "ad_art_video",
-        "ad_banner",
+        "ad_banner", "rain_drop", "snow_flake", "shield",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
         $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
@@ -40,6 +40,7 @@ public class ArtBakerTests : IClassFixture<BakedArt>
     {
         "playerRun", "playerRunG", "boyHurt", "girlHurt", "boyIdle", "girlIdle",
         "bossappear", "bosshand", "bossBird", "chaser", "spawnMarker", "decorOnce", "logoIntro",
+        "hitSpark", "jetFlame", "stageFlash",
     };
 
     [Fact]

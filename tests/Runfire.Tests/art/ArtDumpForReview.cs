@@ -15,6 +15,8 @@ public class ArtDumpForReview
         var lib = ArtBaker.Bake(null, out var info);
         ArtDump.WritePngs(lib, dir);
         for (int t = 0; t < 5; t++) ArtPreview.Write(lib, Path.Combine(dir, $"preview{t}.png"), t);
+        ArtPreview.WriteMenu(lib, Path.Combine(dir, "preview_menu.png"));
+        ArtPreview.WriteBossFight(lib, Path.Combine(dir, "preview_boss.png"));
         string cache = Path.Combine(dir, "cache");
         ArtBaker.Bake(cache, out var cold);
         ArtBaker.Bake(cache, out var warm);

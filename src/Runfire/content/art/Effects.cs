@@ -5,7 +5,7 @@ namespace Runfire.Content.Art;
 /// <summary>
 /// Projectiles and one-shot effects. Projectiles (loops): "default", "light", "laser" (flashes), "demo", "demo1",
 /// "freezer", "ms07a" (flyers), "fireBound", "flame" (bouncers). Effects (22 fps, once): "blood", "birdBlood",
-/// "fx_bazoka", "fx_IceBroken", "fx_lifeGhost", "fx_flame", "stageFlash"; loops: "fireEmit" (the fire emitter),
+/// "fx_bazoka", "fx_IceBroken", "fx_lifeGhost", "fx_flame", "stageFlash", "hitSpark" (5 frames, 48×48, a star burst); loops: "fireEmit" (the fire emitter),
 /// "fireball". Single sprites: "cartridge", "rain_drop", "snow_flake", "shield".
 /// </summary>
 internal static class Effects
@@ -31,6 +31,8 @@ internal static class Effects
         Anim(c, "fx_lifeGhost", 6, 60f, 80f, 22f, false, Ghost);
         Anim(c, "fx_flame", 6, 80f, 80f, 22f, false, (cv, t) => { cv.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * (1 - t))) }); Fireball(cv, 40f, 44f - 14f * t, 18f + 14f * t, t); cv.Restore(); });
         Anim(c, "stageFlash", 6, 128f, 128f, 22f, false, (cv, t) => Ink.Glow(cv, 64, 64, 30f + 34f * t, Ink.WithAlpha(SKColors.White, 1f - 0.8f * t)));
+
+        Anim(c, "hitSpark", 5, 48f, 48f, 24f, false, HitSpark);
 
         c.Add(new Look("cartridge", 12f, 6f, cv => Ink.RoundRect(cv, new SKRect(1, 1, 11, 5), 1.5f, Palette.Hex(0xE9C46A), 1.5f)));
         c.Add(new Look("rain_drop", 6f, 22f, cv =>
@@ -146,6 +148,20 @@ internal static class Effects
             float a = k * MathF.Tau / 7f + 0.4f, d = 8f + 28f * t, x = 40 + MathF.Cos(a) * d, y = 40 + MathF.Sin(a) * d + 8f * t * t;
             using var s = Ink.Poly(new(x, y - 7), new(x + 5, y + 2), new(x - 4, y + 6));
             Ink.Shape(cv, s, Ink.WithAlpha(c, 1f - 0.7f * t), Ink.WithAlpha(Palette.Hex(0x90E0EF), 1f - 0.7f * t), Ink.WithAlpha(Palette.Hex(0x0077B6), 1f - 0.7f * t), 1.5f);
+        }
+    }
+
+    private static void HitSpark(SKCanvas cv, float t)
+    {
+        float grow = 0.5f + t * 1.1f, fade = 1f - t * 0.8f;
+        Ink.Glow(cv, 24, 24, 20f * grow, Ink.WithAlpha(Palette.FlameCore, 0.8f * fade));
+        using (var star = Runner.Star(24, 24, 17f * grow, 6f * grow, 8))
+            Ink.Shape(cv, star, Ink.WithAlpha(SKColors.White, fade), Ink.WithAlpha(Palette.FlameCore, fade), Ink.WithAlpha(Palette.Hex(0xB23A00), fade), 2f);
+        using var streak = Ink.Stroke(Ink.WithAlpha(SKColors.White, fade), 2.5f);
+        for (int k = 0; k < 4; k++)
+        {
+            float a = k * MathF.PI / 2f + 0.78f, d0 = 12f * grow, d1 = 21f * grow;
+            cv.DrawLine(24 + MathF.Cos(a) * d0, 24 + MathF.Sin(a) * d0, 24 + MathF.Cos(a) * d1, 24 + MathF.Sin(a) * d1, streak);
         }
     }
 

@@ -109,11 +109,12 @@ internal static class ShopArt
         }
         Reveal.Rays(cv, 110f, 112f, 80f, Ink.Lighten(colour, 0.25f), 14);
         // A pile: rows of coins from the bottom up, each row narrower.
-        int placed = 0, row = 0;
+        int placed = 0, row = 0, widest = 1;
+        while (widest * (widest + 1) / 2 < coins) widest++;
         float r = 20f - size * 2f;
         while (placed < coins)
         {
-            int inRow = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(coins)) - row);
+            int inRow = Math.Max(1, widest - row);
             float y = 150f - row * r * 1.1f;
             for (int k = 0; k < inRow && placed < coins; k++, placed++)
                 Hud.Coin(cv, 110f + (k - (inRow - 1) / 2f) * r * 1.6f, y, r, 1f);
