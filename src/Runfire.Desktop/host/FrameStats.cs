@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Runfire.Engine;
+using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
 
@@ -62,6 +63,29 @@ public sealed class FrameStats
             _lastScene = scene;
             if (!_scenes.Contains(scene)) _scenes.Add(scene);
         }
+    }
+
+    /// <summary>Frames at which the state hash is taken for the report: two runs of one seed must agree at each.</summary>
+    public static readonly long[] HashFrames = { 1_000, 10_000, 100_000 };
+
+    /// <summary>Frames between samples of live objects, colliders and managed memory (a minute of frames at 60 per second).</summary>
+    public const int SampleFrames = 3600;
+
+    private readonly List<(long Frame, ulong Hash)> _hashes = new();
+    private readonly List<(long Frame, int Objects, int Colliders)> _liveSamples = new();
+    private readonly List<long> _memorySamples = new();
+
+    public IReadOnlyList<(long Frame, ulong Hash)> StateHashes => _hashes;
+    public IReadOnlyList<(long Frame, int Objects, int Colliders)> LiveSamples => _liveSamples;
+    public IReadOnlyList<long> ManagedMemorySamples => _memorySamples;
+
+    /// <summary>After <see cref="EndFrame"/>: the state hash at the frames of <see cref="HashFrames"/> and a sample each minute.</summary>
+    public void Observe(GameWorld world, KeyTrackingStore store)
+    {
+        if (Array.IndexOf(HashFrames, Frames) >= 0) _hashes.Add((Frames, StateHash.Of(world, store)));
+        if (Frames % SampleFrames != 0) return;
+        _liveSamples.Add((Frames, world.LiveObjectCount, world.Physics.ColliderCount));
+        _memorySamples.Add(GC.GetTotalMemory(false));
     }
 
     public double MeanDrawCalls => Frames == 0 ? 0 : (double)_drawCallsTotal / Frames;

@@ -1,5 +1,6 @@
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
+using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
 
@@ -12,24 +13,29 @@ public sealed class GameSession : IDisposable
     private readonly SqliteSaveStore _store;
     private bool _ended;
 
-    private GameSession(GameWorld world, SqliteSaveStore store)
+    private GameSession(GameWorld world, SqliteSaveStore store, KeyTrackingStore tracked)
     {
         World = world;
         _store = store;
+        TrackedStore = tracked;
     }
 
     public GameWorld World { get; }
+
+    /// <summary>The world's view of the store, which remembers the keys written so the report's state hash covers them.</summary>
+    public KeyTrackingStore TrackedStore { get; }
 
     /// <summary>Opens the store and builds the world; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
     public static GameSession Open(LaunchOptions options, IPlatform platform)
     {
         var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
         var store = SqliteSaveStore.Open(folder, Console.WriteLine);
-        var world = RunfireGame.Create(store, options.Seed, platform);
+        var tracked = new KeyTrackingStore(store);
+        var world = RunfireGame.Create(tracked, options.Seed, platform);
         world.Log.Echo = Console.WriteLine;
         if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
         if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");
-        return new GameSession(world, store);
+        return new GameSession(world, store, tracked);
     }
 
     /// <summary>The scene to start in: the one asked for, else scene 0. Null with a message when it does not exist.</summary>

@@ -34,6 +34,7 @@ public static class HeadlessHost
             bot?.BeforeFrame();
             world.Frame(FrameSeconds);
             stats.EndFrame(world);
+            stats.Observe(world, session.TrackedStore);
         }
         session.End();
         if (options.ReportFile != null)

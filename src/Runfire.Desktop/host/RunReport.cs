@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Runfire.Engine;
 using Runfire.Testing.Bot;
@@ -55,6 +56,23 @@ public static class RunReport
         json.WriteNumber("textureSwitchesPerFrame", Math.Round(stats.MeanTextureSwitches, 2));
         json.WriteNumber("textureSwitchesPeak", stats.PeakTextureSwitches);
         json.WriteNumber("startupMs", Math.Round(startupMs, 1));
+        json.WriteStartObject("stateHashes");
+        foreach (var (frame, hash) in stats.StateHashes) json.WriteString(frame.ToString(CultureInfo.InvariantCulture), hash.ToString("x16", CultureInfo.InvariantCulture));
+        json.WriteEndObject();
+        // A minute apart: flat counts after warm-up mean pools are reused, not grown.
+        json.WriteStartArray("liveSamples");
+        foreach (var (frame, objects, colliders) in stats.LiveSamples)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", frame);
+            json.WriteNumber("liveObjects", objects);
+            json.WriteNumber("colliders", colliders);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("managedBytesSamples");
+        foreach (var bytes in stats.ManagedMemorySamples) json.WriteNumberValue(bytes);
+        json.WriteEndArray();
         json.WriteEndObject();
     }
 }

@@ -115,6 +115,7 @@ public static class WindowHost
             if (shoot && !Screenshot.Save(options.ScreenshotFile!, world.Log.Write)) code = 1;
             Raylib.EndDrawing();
             stats.EndFrame(world, renderer.DrawCalls, renderer.TextureSwitches);
+            stats.Observe(world, session.TrackedStore);
 
             if (first)
             {

@@ -1,4 +1,5 @@
 using Runfire.Core;
+using Runfire.Engine;
 
 namespace Runfire.Testing.Bot;
 
@@ -24,10 +25,11 @@ public sealed class BotStats
     /// Counts runs, deaths and kills from what the run shows: each new run's manager is a run (a retry builds
     /// the scene again), each time the death panel comes up is a death, and the kill counter's rises are kills.
     /// </summary>
-    internal void Observe()
+    internal void Observe(GameWorld world)
     {
+        // The manager's static can outlive its world (a second game in one process): only this world's run counts.
         var gm = GameManager._GameManager;
-        if (gm is { IsRemoved: true }) gm = null;
+        if (gm == null || gm.IsRemoved || !ReferenceEquals(gm.SceneObject.World, world)) gm = null;
         if (!ReferenceEquals(gm, _run))
         {
             _run = gm;

@@ -49,7 +49,7 @@ public sealed class GameBot : IAutoPlayer
 
     public void BeforeFrame()
     {
-        Stats.Observe();
+        Stats.Observe(_world);
         var scene = _world.Scenes.CurrentName;
         if (scene != _lastScene)
         {

@@ -29,7 +29,7 @@ public sealed class MonkeyBot : IAutoPlayer
 
     public void BeforeFrame()
     {
-        Stats.Observe();
+        Stats.Observe(_world);
         var scene = _world.Scenes.CurrentName;
         if (scene != _lastScene)
         {
