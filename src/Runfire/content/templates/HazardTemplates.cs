@@ -56,7 +56,7 @@ internal static class HazardTemplates
         look.DrawSize = EmitterSize;
         look.Bounds = EmitterSize;
         look.SortingOrder = 2;
-        fire.AddComponent<Animator>().AddState("fireEmit", 0.25f, loop: true);
+        fire.AddComponent<Animator>().AddState("fireEmit", Tuning.Hazards.fireEmitLoop, loop: true);
         fire.AddComponent(new Rigidbody { IsKinematic = true, GravityScale = 0 });
         var col = fire.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 1.2f), IsTrigger = true });
         fire.AddComponent<CauLua1>();
@@ -71,7 +71,7 @@ internal static class HazardTemplates
         look.DrawSize = new Vector2(FireballRadius * 2);
         look.Bounds = new Vector2(FireballRadius * 2);
         look.SortingOrder = 2;
-        ball.AddComponent<Animator>().AddState("fireball", 0.22f, loop: true);
+        ball.AddComponent<Animator>().AddState("fireball", Tuning.Hazards.fireballLoop, loop: true);
         ball.AddComponent(new Rigidbody { IsKinematic = true, GravityScale = 0 });
         var col = ball.AddComponent(new CircleCollider { Radius = FireballRadius * 0.85f, IsTrigger = true });
         ball.AddComponent<FireBall>();
