@@ -18,6 +18,13 @@ public sealed class UiRenderer
     private const float PressedShade = 0.8f;
     private const float DisabledAlpha = 0.5f;
 
+    /// <summary>The keyboard focus ring: a warm outline just outside the button, thick enough to spot at a glance.</summary>
+    private const float FocusGap = 6f;
+    private const float FocusThickness = 4f;
+    private const float FocusRoundness = 0.35f;
+    private static readonly RColor FocusColor = new(255, 214, 64, 255);
+    private static readonly RColor FocusShadow = new(30, 20, 10, 160);
+
     private readonly Painter _painter;
     private readonly AtlasTextures _atlas;
     private readonly FontCache _fonts;
@@ -44,6 +51,18 @@ public sealed class UiRenderer
                 case Text text: DrawText(text, box); break;
             }
         }
+        DrawFocus(world, box);
+    }
+
+    private void DrawFocus(GameWorld world, Letterbox box)
+    {
+        if (world.Ui.Focused?.Element is not { } element) return;
+        var (x, y, w, h) = element.ScreenRect();
+        var (wx, wy, ww, wh) = box.ToWindowRect(x - FocusGap, y - FocusGap, w + FocusGap * 2, h + FocusGap * 2);
+        var thick = MathF.Max(2, FocusThickness * box.Scale);
+        _painter.BatchBroken();
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(wx - 1, wy - 1, ww + 2, wh + 2), FocusRoundness, 8, thick + 2, FocusShadow);
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(wx, wy, ww, wh), FocusRoundness, 8, thick, FocusColor);
     }
 
     private void DrawImage(EImage image, Letterbox box)

@@ -8,7 +8,7 @@ namespace Runfire.Engine;
 /// up and a click when released over it); an element without a button, such as a full-screen panel, swallows
 /// the touch.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly GameWorld _world;
     private readonly List<UiElement> _drawOrder = new();

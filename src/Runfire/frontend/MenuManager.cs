@@ -1,4 +1,5 @@
 using Runfire.Ads;
+using Runfire.Ads.Networks;
 using Runfire.Core;
 using Runfire.Engine;
 
@@ -28,7 +29,7 @@ public class MenuManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        // The splash network belongs to the ad controller's side; with none present there is nothing to start.
+        Splash?.Initialize();
         Store.SetInt("showqc", 0);
         menuMan = this;
         bestScore = Store.GetInt("highScore");
@@ -62,6 +63,11 @@ public class MenuManager : Behaviour
             onLook?.SetActive(true);
         }
     }
+
+    /// <summary>The splash network of the host's ad desk; none in a world without adverts.</summary>
+    private ISplashAdNetwork? Splash => World.Services.Get<AdNetworks>()?.Splash;
+
+    protected override void OnGui() => Splash?.ShowSplash();
 
     protected override void OnFrame()
     {

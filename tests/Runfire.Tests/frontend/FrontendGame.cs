@@ -1,3 +1,4 @@
+using Runfire.Ads.House;
 using Runfire.Content;
 using Runfire.Core;
 using Runfire.Engine;
@@ -13,11 +14,18 @@ internal static class FrontendGame
     {
         var game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.NewGame, Saved = saved, Store = store });
         game.Step();
+        game.CloseAd();
         return game;
     }
 
     public static T Get<T>(this HeadlessGame game) where T : class =>
         game.Find<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {game.SceneName}");
+
+    /// <summary>Puts away the advert on screen (the menu's splash, an interstitial), as its close control would.</summary>
+    public static void CloseAd(this HeadlessGame game)
+    {
+        if (game.World.Services.Get<HouseAdDesk>()?.Overlay is { IsShowing: true } overlay) overlay.CloseAd();
+    }
 
     public static Button ButtonBound(this HeadlessGame game, string handler)
     {

@@ -58,6 +58,7 @@ public static class GamePlayScene
         score.ChangeMapEff = change;
 
         WorldTemplates.Build(world);
+        RunCourtesyTemplate.Build(world, gm, canvas.Transform);
     }
 
     /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>

@@ -1,3 +1,4 @@
+using Runfire.Ads;
 using Runfire.Engine;
 using Runfire.Frontend;
 
@@ -21,6 +22,11 @@ public static class LaunchScene
         var animator = logo.AddComponent<Animator>();
         animator.AddState("logo", 1f, loop: false, "logo").On(LogoSoundAt, "LogoAudio");
         logo.AddComponent<logoAudio>();
+
+        // The ad controller lives for the whole launch; a later visit to this scene makes a duplicate that removes itself.
+        var ads = world.CreateObject("AdController");
+        ads.AddComponent<AdsManager>();
+        ads.AddComponent<AdController>();
 
         var start = world.CreateObject("Start");
         start.AddComponent<Start>().Loadingscreen = loading;

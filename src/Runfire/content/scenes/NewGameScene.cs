@@ -27,6 +27,7 @@ public static class NewGameScene
         var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 2, inGamePlay: false, loading);
         shop.moreCoinInMN = moreCoin.SceneObject;
         menu.ShopCanvas = shop.SceneObject;
+        BuildPrivacyAndSettings(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
     }
@@ -62,6 +63,34 @@ public static class NewGameScene
             nameof(MenuManager.TurnMusicOn), MenuUi.TopRight).SceneObject;
         menu.turnSoundOff.SetActive(false);
         menu.turnMusicOff.SetActive(false);
+    }
+
+    /// <summary>The consent control and the "reduce flashes" row: two buttons along the bottom of the main panel.</summary>
+    private static void BuildPrivacyAndSettings(GameWorld world, SceneObject mainPanel)
+    {
+        var root = MenuUi.Canvas(world, "privacyPanel", 4);
+        var privacy = root.AddComponent<PrivacyPanel>();
+        privacy.panel = root;
+        MenuUi.Shade(world, root);
+        var card = MenuUi.Panel(world, root, "card", new Vector2(700, 400)).SceneObject;
+        MenuUi.Label(world, card, "title", "Privacy", new Vector2(0, 140), 44, new Vector2(600, 60));
+        MenuUi.Label(world, card, "about", "Adverts in Runfire ask for non-personalised ads.\nYou can allow personalised ads for this session.",
+            new Vector2(0, 60), 22, new Vector2(640, 80));
+        privacy.allowButton = MenuUi.Button(world, card, "allow", "Allow personalised ads", new Vector2(0, -30), privacy,
+            nameof(PrivacyPanel.AllowPersonalisedAds), look: "button_green", size: new Vector2(440, 84), fontSize: 28);
+        privacy.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -95), 20, new Vector2(640, 32));
+        MenuUi.Button(world, card, "back", "Back", new Vector2(0, -150), privacy, nameof(PrivacyPanel.ClosePrivacy),
+            look: "button_blue", size: new Vector2(200, 70));
+        root.SetActive(false);
+
+        MenuUi.Button(world, mainPanel, "privacy", "Privacy", new Vector2(130, 50), privacy, nameof(PrivacyPanel.OpenPrivacy),
+            look: "button_blue", size: new Vector2(200, 64), anchor: MenuUi.BottomLeft, fontSize: 26);
+        var flashes = mainPanel.AddComponent<ReduceFlashesSwitch>();
+        var row = MenuUi.Button(world, mainPanel, "reduceFlashes", "", new Vector2(-200, 50), flashes,
+            nameof(ReduceFlashesSwitch.ToggleReduceFlashes), look: "button_blue", size: new Vector2(360, 64),
+            anchor: MenuUi.BottomRight);
+        flashes.caption = MenuUi.Label(world, row.SceneObject, "caption", "Reduce flashes: OFF", new Vector2(0, 4), 26,
+            new Vector2(340, 48), onPanel: false);
     }
 
     private static SceneObject BuildExitQuestion(GameWorld world, MenuManager menu)

@@ -29,6 +29,7 @@ internal static class PausePanelTemplate
         gm.turnSoundOff.SetActive(false);
         gm.turnMusicOff.SetActive(false);
 
+        ControlsLegendTemplate.Build(world, cover.Transform, new Vector2(0, -292));
         cover.SceneObject.SetActive(false);
         gm.pausePanel = cover.SceneObject;
     }

@@ -1,0 +1,12 @@
+namespace Runfire.Content;
+
+public static partial class Tuning
+{
+    /// <summary>Menus and the courtesies around a run.</summary>
+    public static class Frontend
+    {
+        /// <summary>Seconds the controls legend stays up on a player's first run: long enough to read twice,
+        /// short enough to be gone before the first zombie matters.</summary>
+        public const double firstRunLegendSeconds = 8.0;
+    }
+}
