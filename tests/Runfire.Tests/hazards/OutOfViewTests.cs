@@ -14,7 +14,7 @@ public class OutOfViewTests
     {
         using var game = HeadlessGame.Start(new HeadlessOptions
         {
-            StartScene = "GamePlay", Seed = 3, Saved = new Dictionary<string, int> { ["dietime"] = 1 },
+            StartScene = "GamePlay", Seed = 3, Saved = new Dictionary<string, int> { ["dietime"] = 0 },
         });
         game.Step(5);
         var gm = game.Find<GameManager>()!;
@@ -28,13 +28,13 @@ public class OutOfViewTests
         game.Step();
         Assert.Equal(0, gm.life);
         Assert.Equal(0.0, game.TimeScale);
-        Assert.Equal(2, game.Store.GetInt("dietime"));
+        Assert.Equal(1, game.Store.GetInt("dietime"));
         foreach (var heart in new[] { gm.liveHeart1, gm.liveHeart2, gm.liveHeart3 })
             Assert.Equal(new Color(85, 255, 255, 85), heart!.GetComponent<Image>()!.Color);
 
         // However the death goes on from here, the fall is counted once.
         game.Step(30);
-        Assert.Equal(2, game.Store.GetInt("dietime"));
+        Assert.Equal(1, game.Store.GetInt("dietime"));
         Assert.Equal(0, game.World.ExceptionCount);
     }
 
