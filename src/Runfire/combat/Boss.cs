@@ -1,12 +1,63 @@
+using System.Numerics;
+using Runfire.Core;
 using Runfire.Engine;
+using Runfire.World;
 
 namespace Runfire.Combat;
 
+/// <summary>
+/// The boss drifting inside its band of the view: up and down between a third and three quarters of the
+/// screen's height, back and forth between the right edge and 7 units from the runner, which it never closes
+/// in past. It rides on the camera, so all of this comes on top of the view's own travel.
+/// </summary>
 public class Boss : Behaviour
 {
     public static Boss? bossCharater;
 
+    /// <summary>The boss turns back once it is this close to the runner.</summary>
+    public const float KeepAway = 7f;
+
     public float bossSpeed;
     public float virtcalSpeed;
     public Animator? anim;
+
+    protected override void OnFirstFrame()
+    {
+        bossCharater = this;
+        anim = GetComponent<Animator>();
+        anim?.Play("bossappear");
+    }
+
+    protected override void OnRemove()
+    {
+        if (bossCharater == this) bossCharater = null;
+    }
+
+    protected override void OnFrame()
+    {
+        Step();
+        var y = Transform.Position.Y;
+        var top = ScreenPoint.WorldY(World, 3 * ScreenPoint.H / 4);
+        var bottom = ScreenPoint.WorldY(World, ScreenPoint.H / 3);
+        if (y >= top || y <= bottom)
+        {
+            virtcalSpeed = -virtcalSpeed;
+            Step();
+        }
+
+        var right = ScreenPoint.WorldX(World, ScreenPoint.W);
+        var runner = GameManager._GameManager?.obj;
+        var near = runner != null && Vector3.Distance(Transform.Position, runner.Position) <= KeepAway;
+        if (Transform.Position.X >= right || near)
+        {
+            bossSpeed = -bossSpeed;
+            Step();
+        }
+    }
+
+    private void Step()
+    {
+        var dt = Time.DeltaTime;
+        Transform.Position += new Vector3(bossSpeed * dt, virtcalSpeed * dt, 0);
+    }
 }

@@ -45,6 +45,7 @@ public static class GamePlayScene
         gm.GunTimeCountDown = IndicatorTemplates.Countdown();
         gm.restoreObj = IndicatorTemplates.Recharge();
         gm.snowNrain = new SceneObject?[] { weather.Rain, weather.Snow };
+        PlayerLooksTemplate.Equip(gm);
 
         var (canvas, ui) = HudTemplate.Build(world, gm);
         PausePanelTemplate.Build(world, gm, canvas.Transform);
@@ -53,12 +54,12 @@ public static class GamePlayScene
         HudTemplate.BuildCovers(world, gm, canvas.Transform);
 
         var score = managerObj.AddComponent<ScoreManager>();
-        var change = world.CreateObject("ChangeMapEff");
-        change.SetActive(false);
+        var change = StageChangeTemplate.Build(world, cam.Transform, gm, demo);
         score.ChangeMapEff = change;
 
         WorldTemplates.Build(world);
         RunCourtesyTemplate.Build(world, gm, canvas.Transform);
+        BossTemplates.Chaser(world, gm);
     }
 
     /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>

@@ -52,7 +52,7 @@ internal static class BackdropTemplate
         var rain = world.CreateObject("rain", camera);
         rain.Transform.LocalPosition = new Vector3(2, 6, 10);
         var rainPar = rain.AddComponent<ParticleEmitter>();
-        rainPar.Sprite = "raindrop";
+        rainPar.Sprite = "rain_drop";
         rainPar.Color = new Color(202, 240, 248, 170);
         rainPar.Area = new Vector2(ViewWidth + 6, 0.5f);
         rainPar.VelocityMin = new Vector2(-1f, -16f);
@@ -66,7 +66,7 @@ internal static class BackdropTemplate
         var snow = world.CreateObject("snow", camera);
         snow.Transform.LocalPosition = new Vector3(2, 6, 10);
         var snowPar = snow.AddComponent<ParticleEmitter>();
-        snowPar.Sprite = "snowflake";
+        snowPar.Sprite = "snow_flake";
         snowPar.Area = new Vector2(ViewWidth + 8, 0.5f);
         snowPar.VelocityMin = new Vector2(-1.2f, -2.4f);
         snowPar.VelocityMax = new Vector2(0.6f, -1.4f);

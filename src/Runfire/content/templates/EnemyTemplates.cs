@@ -80,36 +80,8 @@ internal static class EnemyTemplates
         return bird;
     }
 
-    public static SceneObject BossBird()
-    {
-        var bird = new SceneObject("bossBird", "enemy", Layers.Zombie);
-        var look = bird.AddComponent<SpriteRenderer>();
-        look.Bounds = new Vector2(1.25f, 0.97f);
-        look.Tint = new Color(255, 150, 150);
-        look.SortingOrder = 1;
-        bird.AddComponent<Animator>().AddState("birdFly", 0.43f, loop: true);
-        bird.AddComponent(new Rigidbody { IsKinematic = true });
-        var col = bird.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
-        bird.AddComponent<BossBird>().col = col;
-        bird.AddComponent<ZombieIndex>().zombieIndex = 2;
-        return bird;
-    }
+    public static SceneObject BossBird() => BossTemplates.BossBird();
 
     /// <summary>The boss as the spawner needs it: a body to place and the "birdPos" its birds leave from.</summary>
-    public static SceneObject Boss()
-    {
-        var boss = new SceneObject("boss");
-        var look = boss.AddComponent<SpriteRenderer>();
-        look.Bounds = new Vector2(3f, 3.5f);
-        look.SortingOrder = 1;
-        var anim = boss.AddComponent<Animator>();
-        anim.AddState("bossappear", 1f, loop: false);
-        anim.AddState("bosshand", 0.8f, loop: false);
-        boss.AddComponent(new BoxCollider { Size = new Vector2(2.6f, 3.2f), IsTrigger = true });
-        boss.AddComponent<Boss>().anim = anim;
-        var birdPos = new SceneObject("birdPos");
-        birdPos.Transform.SetParent(boss.Transform, keepWorldPosition: false);
-        birdPos.Transform.LocalPosition = new Vector3(-1.4f, -0.4f, 0);
-        return boss;
-    }
+    public static SceneObject Boss() => BossTemplates.Boss();
 }

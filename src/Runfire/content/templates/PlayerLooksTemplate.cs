@@ -1,0 +1,55 @@
+using System.Numerics;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Player;
+
+namespace Runfire.Content;
+
+/// <summary>What rides on the runner besides its weapons: the character's still look, the marked feet, the
+/// jetpack's flame and the shield bubble.</summary>
+public static class PlayerLooksTemplate
+{
+    public const int JetpackHolder = 7;
+
+    public static void Equip(GameManager gm)
+    {
+        if (gm.mainCharacter is { } runner)
+        {
+            var still = runner.AddComponent<PlayerSprite>();
+            still.playerBoy = "boy_fly";
+            still.playerGirl = "girl_fly";
+            runner.FindChild("Leg")?.AddComponent<PlayerLeg>();
+        }
+        if (JetpackHolder < gm.gunType.Length && gm.gunType[JetpackHolder] is { } holder)
+            holder.AddComponent<Jetpack>().flare = holder.FindChild("jetFlame") ?? JetFlame(holder);
+    }
+
+    /// <summary>A flame under the pack for a holder that came without one.</summary>
+    private static SceneObject JetFlame(SceneObject holder)
+    {
+        var flame = new SceneObject("jetFlame");
+        var look = flame.AddComponent<SpriteRenderer>();
+        look.DrawSize = new Vector2(0.3f, 0.55f);
+        look.Bounds = new Vector2(0.3f, 0.55f);
+        look.SortingOrder = 18;
+        flame.AddComponent<Animator>().AddState("jetFlame", 0.2f, loop: true);
+        flame.Transform.SetParent(holder.Transform, keepWorldPosition: false);
+        flame.Transform.LocalPosition = new Vector3(-0.05f, -1.0f, 0);
+        return flame;
+    }
+
+    /// <summary>The shield: hung on the runner at six times its size, so its own units are a sixth of the
+    /// world's. Its touch reaches a little past the runner's outline.</summary>
+    public static SceneObject Shield()
+    {
+        var shield = new SceneObject("protecCircle", "protect");
+        var look = shield.AddComponent<SpriteRenderer>();
+        look.Sprite = "shield";
+        look.DrawSize = new Vector2(2.3f, 2.3f) / 6f;
+        look.Bounds = new Vector2(2.3f, 2.3f) / 6f;
+        look.SortingOrder = 25;
+        shield.AddComponent(new CircleCollider { Radius = 1.15f / 6f, IsTrigger = true });
+        shield.AddComponent<ProtectCercle>();
+        return shield;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Runfire.Content;
+
+public static partial class Tuning
+{
+    /// <summary>The boss of boss mode, its birds and the chaser at the start of a boss run.</summary>
+    public static class Boss
+    {
+        /// <summary>Sideways drift in units per second (negative: it first comes in from the right edge). At
+        /// 2.5 it crosses its lane in a couple of seconds: a target that moves but can be tracked.</summary>
+        public const float bossSpeed = -2.5f;
+
+        /// <summary>Up and down drift in units per second; slower than the sideways one, so it sways.</summary>
+        public const float virtcalSpeed = 1.6f;
+
+        /// <summary>Seconds the entry look plays the first time the boss shows.</summary>
+        public const float appearLength = 1.2f;
+
+        /// <summary>Seconds of the hand swing; the bird leaves the hand halfway through.</summary>
+        public const float handLength = 0.8f;
+
+        /// <summary>The chaser's pace at the start, in units per second: the runner's own, so it hangs at the
+        /// left edge of the view, lunging past whenever it gets within reach.</summary>
+        public const float chaserSpeed = 7f;
+
+        /// <summary>How far behind the runner the chaser starts: just out of lunging reach.</summary>
+        public const float chaserBehind = 4.5f;
+    }
+}

@@ -1,0 +1,16 @@
+using Runfire.Engine;
+
+namespace Runfire.Player;
+
+/// <summary>Marks the runner's feet, the part that spikes and zombie heads react to.</summary>
+public class PlayerLeg : Behaviour
+{
+    public static PlayerLeg? playerLeg;
+
+    protected override void OnCreate() => playerLeg = this;
+
+    protected override void OnRemove()
+    {
+        if (playerLeg == this) playerLeg = null;
+    }
+}
