@@ -29,7 +29,8 @@ public sealed class BotStats
     {
         // The manager's static can outlive its world (a second game in one process): only this world's run counts.
         var gm = GameManager._GameManager;
-        if (gm == null || gm.IsRemoved || !ReferenceEquals(gm.SceneObject.World, world)) gm = null;
+        // A bare instance a small test scene left in the static has no object at all.
+        if (gm == null || gm.IsRemoved || gm.SceneObject is not { } owner || !ReferenceEquals(owner.World, world)) gm = null;
         if (!ReferenceEquals(gm, _run))
         {
             _run = gm;
