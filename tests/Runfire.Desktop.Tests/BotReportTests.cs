@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Runfire.Desktop.Tests;
@@ -15,10 +16,19 @@ public class BotReportTests
         try
         {
             var report = Path.Combine(dir.FullName, "report.json");
+            // A process of its own for each run, as a player starts the game: statics left by other tests in this
+            // process are not part of the game's state.
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Runfire.Desktop.dll"));
             string[] bot = mode == "" ? ["--bot"] : ["--bot", mode];
-            var code = Program.Main([.. bot, "--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--save-dir", dir.FullName, "--report", report]);
-            Assert.Equal(0, code);
+            foreach (var a in (string[])[.. bot, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+                         "--seed", seed.ToString(CultureInfo.InvariantCulture), "--save-dir", dir.FullName, "--report", report])
+                start.ArgumentList.Add(a);
+            using var child = Process.Start(start)!;
+            var output = child.StandardOutput.ReadToEndAsync();
+            var errors = child.StandardError.ReadToEnd();
+            child.WaitForExit();
+            Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}\n{output.Result}\n{errors}");
             return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         }
         finally
