@@ -9,6 +9,9 @@ public sealed record AdCard(string Title, string Body, string Picture, AdCardKin
     /// <summary>Seconds a rewarded video runs before it pays.</summary>
     public double VideoLength { get; init; } = 5.0;
 
+    /// <summary>Size of the picture on the card, in virtual pixels (kept to the picture's own shape).</summary>
+    public System.Numerics.Vector2 PictureSize { get; init; } = new(300, 300);
+
     /// <summary>Seconds a splash stays up on its own.</summary>
     public double SplashLength { get; init; } = 1.6;
 }

@@ -14,5 +14,5 @@ public static class HouseAdCards
         new("WATCH AND EARN", "Stay to the end of this short video\nto earn 10 coins.", "ad_art_video", AdCardKind.RewardedVideo);
 
     public static readonly AdCard Splash =
-        new("RUNFIRE", "Run. Jump. Fire.", "logo", AdCardKind.Splash);
+        new("RUNFIRE", "Run. Jump. Fire.", "logo", AdCardKind.Splash) { PictureSize = new(340, 170) };
 }

@@ -42,66 +42,70 @@ public sealed class HouseAdOverlay : Behaviour
         dim.Color = new Color(10, 12, 24, 200);
         dim.RaycastTarget = true;
 
-        var card = Ui(world, "adCard", root, new Vector2(0, 10), new Vector2(820, 470));
-        var cardImage = card.AddComponent<Image>();
+        var cardImage = Ui<Image>(world, "adCard", root, new Vector2(0, 10), new Vector2(820, 470));
         cardImage.Sprite = "ad_card";
         cardImage.SliceBorder = 32;
+        var card = cardImage.SceneObject;
 
-        var badge = Ui(world, "adBadge", card, new Vector2(-330, 200), new Vector2(170, 44));
-        badge.AddComponent<Image>().Sprite = "ad_badge";
-        var badgeText = Ui(world, "adBadgeText", badge, Vector2.Zero, new Vector2(170, 44)).AddComponent<Text>();
+        var badge = Ui<Image>(world, "adBadge", card, new Vector2(0, 212), new Vector2(190, 44));
+        badge.Sprite = "ad_badge";
+        badge.RaycastTarget = false;
+        var badgeText = Ui<Text>(world, "adBadgeText", badge.SceneObject, Vector2.Zero, new Vector2(190, 44));
         badgeText.Value = "ADVERTISEMENT";
         badgeText.FontSize = 18;
 
-        var pic = Ui(world, "adPicture", card, new Vector2(-220, 10), new Vector2(300, 300)).AddComponent<Image>();
+        var pic = Ui<Image>(world, "adPicture", card, new Vector2(-210, 0), new Vector2(300, 300));
         pic.RaycastTarget = false;
-        var t = Ui(world, "adTitle", card, new Vector2(150, 120), new Vector2(460, 70)).AddComponent<Text>();
+        var t = Ui<Text>(world, "adTitle", card, new Vector2(160, 110), new Vector2(440, 70));
         t.FontSize = 44;
-        var b = Ui(world, "adBody", card, new Vector2(150, 10), new Vector2(460, 140)).AddComponent<Text>();
-        b.FontSize = 24;
+        var b = Ui<Text>(world, "adBody", card, new Vector2(160, 10), new Vector2(440, 130));
+        b.FontSize = 22;
         b.Outline = false;
         b.Bold = false;
+        b.Color = new Color(40, 44, 70);
 
-        var bar = Ui(world, "adProgress", card, new Vector2(0, -170), new Vector2(700, 26));
-        bar.AddComponent<Image>().Sprite = "ad_progress_bg";
-        var fill = Ui(world, "adProgressFill", bar, Vector2.Zero, new Vector2(700, 26)).AddComponent<Image>();
+        var bar = Ui<Image>(world, "adProgress", card, new Vector2(0, -175), new Vector2(700, 26));
+        bar.Sprite = "ad_progress_bg";
+        bar.RaycastTarget = false;
+        var fill = Ui<Image>(world, "adProgressFill", bar.SceneObject, Vector2.Zero, new Vector2(700, 26));
         fill.Sprite = "ad_progress_fill";
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var count = Ui(world, "adCountdown", card, new Vector2(150, -110), new Vector2(460, 40)).AddComponent<Text>();
+        var count = Ui<Text>(world, "adCountdown", card, new Vector2(160, -100), new Vector2(440, 40));
         count.FontSize = 22;
 
-        var close = Ui(world, "adClose", card, new Vector2(360, 185), new Vector2(64, 64));
-        close.AddComponent<Image>().Sprite = "icon_close";
-        close.AddComponent<Button>().OnClick.Add(overlay, nameof(CloseAd));
+        var close = Ui<Image>(world, "adClose", card, new Vector2(375, 200), new Vector2(64, 64));
+        close.Sprite = "icon_close";
+        close.SceneObject.AddComponent<Button>().OnClick.Add(overlay, nameof(CloseAd));
 
-        var skip = Ui(world, "adSkip", card, new Vector2(300, -120), new Vector2(180, 56));
-        skip.AddComponent<Image>().Sprite = "button_blue";
-        var skipText = Ui(world, "adSkipText", skip, Vector2.Zero, new Vector2(180, 56)).AddComponent<Text>();
+        var skip = Ui<Image>(world, "adSkip", card, new Vector2(290, -120), new Vector2(180, 56));
+        skip.Sprite = "button_blue";
+        var skipText = Ui<Text>(world, "adSkipText", skip.SceneObject, Vector2.Zero, new Vector2(180, 56));
         skipText.Value = "Skip";
         skipText.FontSize = 26;
-        skip.AddComponent<Button>().OnClick.Add(overlay, nameof(SkipAd));
+        skip.SceneObject.AddComponent<Button>().OnClick.Add(overlay, nameof(SkipAd));
 
         overlay.root = root;
         overlay.title = t;
         overlay.body = b;
         overlay.picture = pic;
         overlay.progress = fill;
-        overlay.progressBar = bar;
-        overlay.closeButton = close;
-        overlay.skipButton = skip;
+        overlay.progressBar = bar.SceneObject;
+        overlay.closeButton = close.SceneObject;
+        overlay.skipButton = skip.SceneObject;
         overlay.countdown = count;
         root.SetActive(false);
         return overlay;
     }
 
-    private static SceneObject Ui(GameWorld world, string name, SceneObject parent, Vector2 position, Vector2 size)
+    private static T Ui<T>(GameWorld world, string name, SceneObject parent, Vector2 position, Vector2 size)
+        where T : UiElement, new()
     {
         var obj = world.CreateObject(name, parent.Transform, layer: Layers.UI);
-        var e = obj.AddComponent<UiElement>();
+        var e = obj.AddComponent<T>();
         e.AnchoredPosition = position;
         e.Size = size;
-        return obj;
+        return e;
     }
 
     internal void Show(AdCard card, Action? opened, Action<AdEnding> ended)
@@ -112,6 +116,7 @@ public sealed class HouseAdOverlay : Behaviour
         title.Value = card.Title;
         body.Value = card.Body;
         picture.Sprite = card.Picture;
+        picture.Size = card.PictureSize;
         progressBar.SetActive(card.Kind == AdCardKind.RewardedVideo);
         progress.FillAmount = 0;
         skipButton.SetActive(card.Kind == AdCardKind.RewardedVideo);
