@@ -73,7 +73,7 @@ public class BossTests : SmallSceneStatics
         Shoot(scene, shot, boss);
         Assert.Equal(BossTemplates.PartLooks, parts.Select(p => p.Sprite));
         Shoot(scene, shot, boss); // exactly 40
-        Assert.Equal(new[] { "boss_body_damaged", "boss_head", "boss_hand", "boss_legs_damaged" }, parts.Select(p => p.Sprite));
+        Assert.Equal(new[] { "boss_body_damaged", "boss_head", "boss_hand", "boss_leg_damaged" }, parts.Select(p => p.Sprite));
         health.bossHealth = 31;
         Shoot(scene, shot, boss);
         Assert.Equal("boss_head_damaged", parts[1].Sprite);

@@ -15,16 +15,19 @@ public static class BossTemplates
 {
     /// <summary>Parts in the order the health's looks address them: the body and the legs go first, then the
     /// head, and last the hand, whose swing stops.</summary>
-    public static readonly string[] PartLooks = { "boss_body", "boss_head", "boss_hand", "boss_legs" };
+    public static readonly string[] PartLooks = { "boss_body", "boss_head", "boss_hand", "boss_leg" };
     public const int HandPart = 2;
 
+    // Placed as the art lays him out (virtual pixels from the body's centre, y down), at 72 pixels a unit.
     private static readonly (Vector3 At, Vector2 Size, int Order)[] PartPlaces =
     {
-        (new Vector3(0.1f, 0.05f, 0), new Vector2(2.3f, 2.1f), 4),
-        (new Vector3(0.25f, 1.45f, 0), new Vector2(1.5f, 1.3f), 5),
-        (new Vector3(-1.15f, -0.05f, 0), new Vector2(1.2f, 1.1f), 6),
-        (new Vector3(0.1f, -1.35f, 0), new Vector2(1.9f, 1.0f), 3),
+        (Px(0, 0), new Vector2(170, 140) / 72f, 4),
+        (Px(-12, -100), new Vector2(110, 100) / 72f, 5),
+        (Px(-106, 14), new Vector2(90, 84) / 72f, 6),
+        (Px(4, 100), new Vector2(70, 96) / 72f, 2),
     };
+
+    private static Vector3 Px(float x, float y) => new(x / 72f, -y / 72f, 0);
 
     public static string Damaged(string look) => look + "_damaged";
 
@@ -33,8 +36,8 @@ public static class BossTemplates
         var boss = new SceneObject("boss");
         // The entry look plays over the parts, then hands back to a state that only keeps time.
         var appear = boss.AddComponent<SpriteRenderer>();
-        appear.DrawSize = new Vector2(3.6f, 4f);
-        appear.Bounds = new Vector2(3.6f, 4f);
+        appear.DrawSize = new Vector2(320, 320) / 72f;
+        appear.Bounds = new Vector2(320, 320) / 72f;
         appear.SortingOrder = 8;
         var anim = boss.AddComponent<Animator>();
         anim.AddState(new AnimatorState("bossIdle", 1f, loop: true) { Animation = null });
@@ -65,6 +68,13 @@ public static class BossTemplates
         health.reset = (string[])PartLooks.Clone();
         health.bossSpr = Array.ConvertAll(PartLooks, Damaged);
 
+        // The far fist stays whole: the look steps are the four parts.
+        var backHand = Child(boss, "backHand", Px(104, 22)).AddComponent<SpriteRenderer>();
+        backHand.Sprite = "boss_hand";
+        backHand.DrawSize = new Vector2(90, 84) / 72f;
+        backHand.Bounds = new Vector2(90, 84) / 72f;
+        backHand.SortingOrder = 3;
+
         var handObj = parts[HandPart]!.SceneObject;
         var handAnim = Hand(handObj);
         health.handAnim = handAnim;
@@ -75,29 +85,34 @@ public static class BossTemplates
         return boss;
     }
 
-    /// <summary>The hand swings every 3 s; halfway through it throws its own bird and, the first time, bares
-    /// its claws for good.</summary>
+    /// <summary>The hand swings every 3 s: the swipe plays over the fist, and halfway through it throws its own
+    /// bird and, the first time, bares a glow on the fist for good.</summary>
     private static Animator Hand(SceneObject handObj)
     {
-        var anim = handObj.AddComponent<Animator>();
+        var swipe = Child(handObj, "handSwipe", Px(-50, 0));
+        var swipeLook = swipe.AddComponent<SpriteRenderer>();
+        swipeLook.DrawSize = new Vector2(220, 140) / 72f;
+        swipeLook.Bounds = new Vector2(220, 140) / 72f;
+        swipeLook.SortingOrder = 7;
+        var anim = swipe.AddComponent<Animator>();
         anim.AddState(new AnimatorState("handRest", 1f, loop: true) { Animation = null });
         anim.AddState("bosshand", Tuning.Boss.handLength, loop: false)
             .On(Tuning.Boss.handLength / 2, nameof(BossHand.ThrowBird))
             .On(Tuning.Boss.handLength / 2, nameof(HandEff.Swap))
             .On(Tuning.Boss.handLength, nameof(Animator.Play), "handRest");
-        var hand = handObj.AddComponent<BossHand>();
+        var hand = swipe.AddComponent<BossHand>();
         hand.anim = anim;
         hand.bird = BossBird();
 
         var calm = Child(handObj, "handCalm", Vector3.Zero);
-        var claws = Child(handObj, "handClaws", new Vector3(-0.45f, 0, 0));
+        var claws = Child(handObj, "handClaws", Vector3.Zero);
         var glow = claws.AddComponent<SpriteRenderer>();
         glow.Sprite = "flash_white";
-        glow.Tint = new Color(255, 90, 60, 150);
-        glow.DrawSize = new Vector2(0.6f, 0.6f);
-        glow.Bounds = new Vector2(0.6f, 0.6f);
+        glow.Tint = new Color(255, 90, 60, 110);
+        glow.DrawSize = new Vector2(1.3f, 1.3f);
+        glow.Bounds = new Vector2(1.3f, 1.3f);
         glow.SortingOrder = 7;
-        var swap = handObj.AddComponent<HandEff>();
+        var swap = swipe.AddComponent<HandEff>();
         swap.hand = new SceneObject?[] { calm, claws };
         return anim;
     }
@@ -109,22 +124,20 @@ public static class BossTemplates
         canvasObj.AddComponent<Canvas>().SortingOrder = 2;
         var frame = Child(canvasObj, "frame", Vector3.Zero, Layers.UI);
         var back = frame.AddComponent<Image>();
-        back.Sprite = "bossHealthFrame";
+        back.Sprite = "boss_bar_bg";
         back.RaycastTarget = false;
         back.Anchor = new Vector2(0.5f, 1f);
         back.Pivot = new Vector2(0.5f, 1f);
         back.AnchoredPosition = new Vector2(0, -18);
-        back.Size = new Vector2(520, 34);
-        back.Color = new Color(40, 20, 30, 220);
+        back.Size = new Vector2(480, 44);
 
         var fillObj = Child(frame, "healthImg", Vector3.Zero, Layers.UI);
         var fill = fillObj.AddComponent<Image>();
-        fill.Sprite = "bossHealth";
+        fill.Sprite = "boss_bar_fill";
         fill.RaycastTarget = false;
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 1;
-        fill.Size = new Vector2(504, 20);
-        fill.Color = new Color(230, 57, 70);
+        fill.Stretch = true;
         return fill;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runfire.Combat;
 using Runfire.Core;
 using Runfire.Engine;
 using Runfire.Player;
@@ -19,6 +20,8 @@ public static class PlayerLooksTemplate
             still.playerBoy = "boy_fly";
             still.playerGirl = "girl_fly";
             runner.FindChild("Leg")?.AddComponent<PlayerLeg>();
+            var pickup = runner.GetComponent<PlayerGetGun>() ?? runner.AddComponent<PlayerGetGun>();
+            pickup.protecCircle = Shield();
         }
         if (JetpackHolder < gm.gunType.Length && gm.gunType[JetpackHolder] is { } holder)
             holder.AddComponent<Jetpack>().flare = holder.FindChild("jetFlame") ?? JetFlame(holder);

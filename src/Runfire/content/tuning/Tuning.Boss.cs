@@ -13,10 +13,10 @@ public static partial class Tuning
         public const float virtcalSpeed = 1.6f;
 
         /// <summary>Seconds the entry look plays the first time the boss shows.</summary>
-        public const float appearLength = 1.2f;
+        public const float appearLength = 1f;
 
-        /// <summary>Seconds of the hand swing; the bird leaves the hand halfway through.</summary>
-        public const float handLength = 0.8f;
+        /// <summary>Seconds of the hand swing (its look's own length); the bird leaves the hand halfway through.</summary>
+        public const float handLength = 0.6f;
 
         /// <summary>The chaser's pace at the start, in units per second: the runner's own, so it hangs at the
         /// left edge of the view, lunging past whenever it gets within reach.</summary>
