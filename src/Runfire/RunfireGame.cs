@@ -16,7 +16,7 @@ public static class RunfireGame
     {
         var world = new GameWorld(store, seed, platform);
         world.Time.TargetFrameRate = TargetFrameRate;
-        HouseAdNetworks.Install(world, adSettings ?? new AdSettings());
+        HouseAdNetworks.Install(world, adSettings ?? new AdSettings(), seed);
         GameScenes.Register(world, assets ?? GameAssets.Default);
         return world;
     }

@@ -42,7 +42,7 @@ public partial class AdController : Behaviour
 
     private void MakeSingleton()
     {
-        if (instance != null && !instance.IsRemoved && instance != this)
+        if (instance != this && Core.SceneQuery.IsLive(instance, World))
         {
             Destroy(SceneObject);
             return;

@@ -9,7 +9,7 @@ public class AdsManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (adsMan == null || adsMan.IsRemoved)
+        if (!Core.SceneQuery.IsLive(adsMan, World))
         {
             World.KeepAcrossLoads(SceneObject);
             adsMan = this;

@@ -16,6 +16,10 @@ public sealed class HouseAdDesk : Behaviour
 
     public AdSettings Settings { get; set; } = new();
 
+    /// <summary>The desk's own seeded odds: adverts repeat from run to run, and loading one never shifts what the
+    /// game itself draws (the road, the enemies, the prizes).</summary>
+    public GameRandom? Odds { get; set; }
+
     public bool IsShowing => _overlay?.IsShowing == true;
 
     /// <summary>The shown card, for tests and the bot.</summary>
@@ -58,7 +62,7 @@ public sealed class HouseAdDesk : Behaviour
 
     private string? Decide()
     {
-        var roll = Random.RealNumber(0f, 1f);
+        var roll = (Odds ?? Random).RealNumber(0f, 1f);
         if (roll < Settings.FailureRate) return "Network error: the ad server could not be reached";
         if (roll < Settings.FailureRate + (1 - Settings.FailureRate) * (1 - Settings.FillRate)) return "No fill";
         return null;

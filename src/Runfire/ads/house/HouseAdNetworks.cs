@@ -7,11 +7,12 @@ namespace Runfire.Ads.House;
 public static class HouseAdNetworks
 {
     /// <summary>Makes the desk (kept across loads) and registers the networks and settings as game services.</summary>
-    public static HouseAdDesk Install(GameWorld world, AdSettings settings)
+    public static HouseAdDesk Install(GameWorld world, AdSettings settings, int? seed = null)
     {
         var obj = world.CreateObject("houseAdDesk", layer: Layers.UI);
         var desk = obj.AddComponent<HouseAdDesk>();
         desk.Settings = settings;
+        if (seed != null) desk.Odds = new GameRandom(seed.Value);
         world.KeepAcrossLoads(obj);
         world.Services.Set(settings);
         world.Services.Set(desk);
