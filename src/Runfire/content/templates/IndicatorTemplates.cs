@@ -16,7 +16,7 @@ internal static class IndicatorTemplates
         // The stage change sends this canvas under the flash and back.
         ring.AddComponent<Canvas>().SortingLayer = "Canvas";
         var sprite = ring.AddComponent<SpriteRenderer>();
-        sprite.Sprite = "restore_ring";
+        sprite.Sprite = "ring_fill";
         sprite.DrawSize = new Vector2(0.7f, 0.7f);
         sprite.SortingOrder = 40;
         return ring;

@@ -114,8 +114,12 @@ internal static class MenuUi
         image.Anchor = anchor ?? Center;
         image.AnchoredPosition = position;
         var button = obj.AddComponent<Button>();
-        button.PressedSprite = look + "_pressed";
-        button.DisabledSprite = look + "_disabled";
+        // A card made of a plain panel has no pressed or disabled look: the host shades it instead.
+        if (look != "panel")
+        {
+            button.PressedSprite = look + "_pressed";
+            button.DisabledSprite = look + "_disabled";
+        }
         button.OnClick.Add(target, handler, argument);
         if (caption.Length > 0)
         {

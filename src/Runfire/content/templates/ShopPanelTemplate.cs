@@ -17,8 +17,8 @@ internal static class ShopPanelTemplate
     /// <summary>The item pictures, by shop item number.</summary>
     public static readonly string[] ItemLooks =
     {
-        "weapon_0", "weapon_1", "weapon_2", "weapon_3", "weapon_4",
-        "weapon_5", "weapon_6", "weapon_7", "weapon_8", "heart",
+        "weapon_0", "weapon_1", "weapon_2", "weapon_3", "weapon_7",
+        "weapon_4", "weapon_5", "weapon_6", "weapon_8", "heart",
     };
 
     private static readonly string[] SelectHandlers =
@@ -43,7 +43,7 @@ internal static class ShopPanelTemplate
         shop.currentGun = (string[])ItemLooks.Clone();
         shop.buySpr = new[] { "button_green_disabled", "button_green" };
         shop.equipSpr = new[] { "button_blue_disabled", "button_blue" };
-        shop.tickDaMua = "tick";
+        shop.tickDaMua = "icon_tick";
 
         MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(270, -48), 44, new Vector2(460, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
@@ -99,7 +99,7 @@ internal static class ShopPanelTemplate
             MenuUi.Picture(world, face, "picture", ItemLooks[item], item == 9 ? new Vector2(72, 66) : new Vector2(112, 56), new Vector2(0, 26));
             MenuUi.Label(world, face, "name", ItemNames[item], new Vector2(0, -30), 19, new Vector2(CardW - 8, 26));
 
-            var mark = MenuUi.Picture(world, face, "status", "tick", new Vector2(36, 36), new Vector2(-22, -22), MenuUi.TopRight);
+            var mark = MenuUi.Picture(world, face, "status", "icon_tick", new Vector2(36, 36), new Vector2(-22, -22), MenuUi.TopRight);
             shop.hinhCoin[item] = mark;
             if (item == 0) continue;
             var tag = world.CreateObject("price", face.Transform, layer: Layers.UI);

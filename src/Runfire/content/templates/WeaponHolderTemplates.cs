@@ -6,7 +6,8 @@ using Runfire.Engine;
 namespace Runfire.Content;
 
 /// <summary>
-/// The nine weapon holders the runner carries, one per weapon index. The gameplay manager hangs holders 0 to 5
+/// The nine weapon holders the runner carries, one per weapon index. The art bakes the holder looks in its own
+/// order ("weapon_4" is the flame gun, "weapon_7" the light emitter), hence the names below. The gameplay manager hangs holders 0 to 5
 /// above the runner's shoulder and scales them up six times, so their looks are drawn at a sixth of their size
 /// and sit on a child moved down and forward to the runner's front hand.
 /// </summary>
@@ -31,8 +32,8 @@ public static class WeaponHolderTemplates
         Display<Gun>("Bazoka", "weapon_2", new Vector2(1.0f, 0.5f), muzzleX: 0.5f,
             "bazoka", "shortgun", "m16a1gun", "freezerGun", "flameGun"),
         Display<freezer>("Freezer", "weapon_3", new Vector2(0.85f, 0.43f), muzzleX: 0.43f, "freezerGun"),
-        Bare("Light", "weapon_4", new Vector2(0.7f, 0.35f), ShoulderToHand * SmallHolder, SmallHolder, muzzleX: 0.35f),
-        Display<FlameGun>("Flame", "weapon_5", new Vector2(0.9f, 0.45f), muzzleX: 0.45f, "flameGun"),
+        Bare("Light", "weapon_7", new Vector2(0.7f, 0.35f), ShoulderToHand * SmallHolder, SmallHolder, muzzleX: 0.35f),
+        Display<FlameGun>("Flame", "weapon_4", new Vector2(0.9f, 0.45f), muzzleX: 0.45f, "flameGun"),
         Ms07a(),
         Jetpack(),
         Bare("Laser", "weapon_8", new Vector2(0.9f, 0.45f), LaserHolderToHand, 1f, muzzleX: 0.45f),
@@ -84,16 +85,16 @@ public static class WeaponHolderTemplates
     {
         var holder = new SceneObject("Ms07a");
         var size = new Vector2(0.95f, 0.48f);
-        var look = Look(holder, "weapon_6", size, PivotToHand);
+        var look = Look(holder, "weapon_5", size, PivotToHand);
         var anim = look.SceneObject.AddComponent<Animator>();
-        anim.AddState("ms07aGun", 0.3f, loop: true);
+        anim.AddState("ms07aGun", 0.3f, loop: true, "weapon_5_fire", "weapon_5");
         var aura = holder.AddComponent<CircleCollider>();
         aura.IsTrigger = true;
         aura.Radius = 1.3f;
         var gun = holder.AddComponent<ms07a>();
         gun.anim = anim;
         gun.spr = look;
-        gun.img = "weapon_6";
+        gun.img = "weapon_5";
         gun.col = aura;
 
         var eff = new SceneObject("eff");
@@ -116,7 +117,7 @@ public static class WeaponHolderTemplates
         var holder = new SceneObject("Jetpack");
         var pack = new SceneObject("pack");
         var packLook = pack.AddComponent<SpriteRenderer>();
-        packLook.Sprite = "weapon_7";
+        packLook.Sprite = "weapon_6";
         packLook.DrawSize = new Vector2(0.9f, 0.45f);
         packLook.Bounds = new Vector2(0.9f, 0.45f);
         packLook.SortingOrder = 9;

@@ -11,8 +11,8 @@ public static class WeaponRevealTemplate
     /// <summary>Picture of roll r at r − 1: the eight weapons 1..8, then the heart.</summary>
     public static readonly string[] PrizeLooks =
     {
-        "prize_m16", "prize_bazooka", "prize_freezer", "prize_light", "prize_flame",
-        "prize_ms07a", "prize_jetpack", "prize_laser", "prize_heart",
+        "prize_1", "prize_2", "prize_3", "prize_4", "prize_5",
+        "prize_6", "prize_7", "prize_8", "prize_heart",
     };
 
     public static SceneObject Build(GameWorld world, Transform canvas)
@@ -22,8 +22,8 @@ public static class WeaponRevealTemplate
 
         var eff = world.CreateObject("eff", root.Transform, layer: Layers.UI);
         var burst = eff.AddComponent<Image>();
-        burst.Sprite = "reveal_burst";
-        burst.Size = new Vector2(420, 420);
+        burst.Sprite = "reveal_frame";
+        burst.Size = new Vector2(300, 360);
         burst.RaycastTarget = false;
         var anim = eff.AddComponent<Animator>();
         anim.UnscaledTime = true;
