@@ -71,16 +71,16 @@ public sealed class HouseAdOverlay : Behaviour
         fill.Sprite = "ad_progress_fill";
         fill.Fill = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var count = Ui<Text>(world, "adCountdown", card, new Vector2(160, -100), new Vector2(440, 40));
+        var count = Ui<Text>(world, "adCountdown", card, new Vector2(50, -122), new Vector2(300, 40));
         count.FontSize = 22;
 
         var close = Ui<Image>(world, "adClose", card, new Vector2(375, 200), new Vector2(64, 64));
         close.Sprite = "icon_close";
         close.SceneObject.AddComponent<Button>().OnClick.Add(overlay, nameof(CloseAd));
 
-        var skip = Ui<Image>(world, "adSkip", card, new Vector2(290, -120), new Vector2(180, 56));
+        var skip = Ui<Image>(world, "adSkip", card, new Vector2(305, -122), new Vector2(170, 56));
         skip.Sprite = "button_blue";
-        var skipText = Ui<Text>(world, "adSkipText", skip.SceneObject, Vector2.Zero, new Vector2(180, 56));
+        var skipText = Ui<Text>(world, "adSkipText", skip.SceneObject, Vector2.Zero, new Vector2(170, 56));
         skipText.Value = "Skip";
         skipText.FontSize = 26;
         skip.SceneObject.AddComponent<Button>().OnClick.Add(overlay, nameof(SkipAd));
