@@ -23,7 +23,7 @@ public class FocusPause : Behaviour
         _platform = null;
     }
 
-    private void OnFocusChanged(bool hasFocus)
+    internal void OnFocusChanged(bool hasFocus)
     {
         if (hasFocus || IsRemoved) return;
         var gm = GameManager._GameManager;
