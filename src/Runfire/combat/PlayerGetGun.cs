@@ -69,7 +69,7 @@ public class PlayerGetGun : Behaviour
     private void OpenWeaponBox(SceneObject box)
     {
         Time.TimeScale = 0;
-        ClearField();
+        ClearField(World);
         box.SetActive(false);
         isGet = true;
 
@@ -104,10 +104,11 @@ public class PlayerGetGun : Behaviour
         gm?.transparentPanel?.SetActive(true);
     }
 
-    /// <summary>Everything that could hurt the runner vanishes, in view or not; nothing counts as a kill.</summary>
-    private void ClearField()
+    /// <summary>Everything that could hurt the runner vanishes, in view or not; nothing counts as a kill.
+    /// Fireballs stay. The stage change clears the same things.</summary>
+    public static void ClearField(GameWorld world)
     {
-        var objects = World.Objects;
+        var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];

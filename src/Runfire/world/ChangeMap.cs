@@ -52,7 +52,8 @@ public class ChangeMap : Behaviour
                 runner.Position = p + Mep1Lift;
         }
 
-        ClearField();
+        // Zombies, fire emitters, spikes and birds in play go, in view or not; coins and blocks stay.
+        PlayerGetGun.ClearField(World);
         Time.TimeScale = 0;
         gm.transparentPanel?.SetActive(true);
     }
@@ -82,20 +83,6 @@ public class ChangeMap : Behaviour
         gm.hideAfterDie?.SetActive(false);
         gm.deadPdanel?.SetActive(true);
         Time.TimeScale = 0;
-    }
-
-    /// <summary>Zombies, fire emitters, spikes and birds in play go, in view or not; coins and blocks stay.</summary>
-    private void ClearField()
-    {
-        var objects = World.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-            if (o.GetComponent<zombieMove>() != null || o.GetComponent<CauLua1>() != null
-                || o.GetComponent<Skipe>() != null || o.GetComponent<Bird>() != null)
-                o.SetActive(false);
-        }
     }
 
     private static void SetCanvasLayer(GameManager gm, string layer)

@@ -75,13 +75,7 @@ public class EnemyGenerate : Behaviour
         var template = templateIndex < enemy.Length ? enemy[templateIndex] : null;
         if (template == null) return;
         for (var n = 0; n < clones; n++)
-        {
-            obj = World.Instantiate(template, Vector3.Zero);
-            obj.SetActive(false);
-            listObjPools.Add(obj);
-            obj.Transform.SetParent(Transform);
-            obj.Transform.LocalPosition = Vector3.Zero;
-        }
+            obj = PoolClone.Into(World, template, listObjPools, Transform);
     }
 
     public IEnumerator GenEnemy()

@@ -34,13 +34,7 @@ public class ItemGenerate : Behaviour
             if (template == null) continue;
             var clones = ClonesOf(index);
             for (var n = 0; n < clones; n++)
-            {
-                obj = World.Instantiate(template, Vector3.Zero);
-                obj.SetActive(false);
-                listObjPools.Add(obj);
-                obj.Transform.SetParent(Transform);
-                obj.Transform.LocalPosition = Vector3.Zero;
-            }
+                obj = PoolClone.Into(World, template, listObjPools, Transform);
         }
         InvokeRepeating(nameof(GenQuestionBlock), 15, 25);
         InvokeRepeating(nameof(GenCoin), 10, 10);

@@ -11,10 +11,15 @@ namespace Runfire.Tests.World;
 /// <summary>
 /// A small scene for the world's components: a main camera, the sound bank on an effect source, a run's
 /// counters and whatever the test builds. The run's manager, the runner's mover and the projectile pool are
-/// bare instances in their statics, so each test sets exactly the state it needs.
+/// bare instances in their statics, so each test sets exactly the state it needs. When the test is over the
+/// scene is torn down (<see cref="WorldSceneTeardown"/>): every object goes, so each component clears its own
+/// static, and the bare instances leave theirs, so no later test finds this scene's pieces.
 /// </summary>
-internal sealed class WorldScene
+internal sealed class WorldScene : IDisposable
 {
+    /// <summary>The scene of the test running now, if it built one.</summary>
+    public static WorldScene? Open { get; private set; }
+
     public const double Frame = 1.0 / 60.0;
 
     private WorldScene(GameWorld world, RecordingAudioOutput audio)
@@ -32,6 +37,7 @@ internal sealed class WorldScene
     public static WorldScene Start(Action<GameWorld> build, int seed = 3, IReadOnlyDictionary<string, int>? saved = null,
         string sceneName = "GamePlay")
     {
+        Open?.Dispose();
         var world = new GameWorld(new MemorySaveStore(saved), seed);
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
@@ -55,7 +61,19 @@ internal sealed class WorldScene
         ObjectPoolingTest.instance = null;
         Demo.indexMap1 = 0;
         world.LoadSceneNow(sceneName);
+        Open = scene;
         return scene;
+    }
+
+    public void Dispose()
+    {
+        if (Open == this) Open = null;
+        foreach (var o in World.Objects.ToArray())
+            if (o.Transform.Parent == null) World.Destroy(o);
+        World.Frame(0);
+        if (GameManager._GameManager == Run) GameManager._GameManager = null;
+        if (PlayerMover.playerMove is { } mover && (mover.SceneObject == null || mover.SceneObject.World == World))
+            PlayerMover.playerMove = null;
     }
 
     public void RunFor(double seconds)
