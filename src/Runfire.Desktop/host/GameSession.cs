@@ -1,3 +1,4 @@
+using Runfire.Ads;
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
 using Runfire.Testing.Bot;
@@ -31,7 +32,10 @@ public sealed class GameSession : IDisposable
         var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
         var store = SqliteSaveStore.Open(folder, Console.WriteLine);
         var tracked = new KeyTrackingStore(store);
-        var world = RunfireGame.Create(tracked, options.Seed, platform);
+        // The publisher's identifiers and the simulated networks' odds are settings, made on first run. A run with
+        // its own save folder keeps them there too, so checks and bug reports never touch the player's config.
+        var adSettings = AdSettingsFile.LoadOrCreate(options.SaveDir ?? AdSettingsFile.DefaultFolder(), Console.WriteLine);
+        var world = RunfireGame.Create(tracked, options.Seed, platform, adSettings: adSettings);
         world.Log.Echo = Console.WriteLine;
         if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
         if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");
