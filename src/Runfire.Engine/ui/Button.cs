@@ -19,6 +19,9 @@ public sealed class Button : Behaviour, IEngineComponent
     public string? PressedSprite { get; set; }
     public string? DisabledSprite { get; set; }
 
+    /// <summary>Where the keyboard focus lands first on its screen (the safe answer of a question).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>The element that takes the touches: the first UI element on the button's object.</summary>
     public UiElement? Element => GetComponent<UiElement>();
 

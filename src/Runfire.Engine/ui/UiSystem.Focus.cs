@@ -59,7 +59,8 @@ public sealed partial class UiSystem
         return HitTest(centre)?.GetComponent<Button>() != null;
     }
 
-    /// <summary>The button a player starts from: the one nearest the middle of the screen.</summary>
+    /// <summary>The button a player starts from: one marked <see cref="Button.FocusFirst"/>, else the one nearest
+    /// the middle of the screen.</summary>
     public Button? FocusDefault()
     {
         CollectFocusable();
@@ -68,7 +69,7 @@ public sealed partial class UiSystem
         var bestDistance = float.MaxValue;
         foreach (var b in _focusable)
         {
-            var d = Vector2.DistanceSquared(b.Element!.ScreenCenter(), middle);
+            var d = Vector2.DistanceSquared(b.Element!.ScreenCenter(), middle) - (b.FocusFirst ? 1e9f : 0);
             if (d < bestDistance)
             {
                 bestDistance = d;

@@ -73,12 +73,18 @@ public class FocusTests
     public void With_nothing_focused_a_move_starts_nearest_the_middle_and_a_press_clicks_once()
     {
         var g = Grid.Make();
+        var ui = g.World.Ui;
         Assert.Null(g.World.Ui.Focused);
         Assert.False(g.World.Ui.PressFocused());
         g.World.Ui.MoveFocus(FocusDirection.Right);
         Assert.Equal("B", g.FocusedName);
         Assert.True(g.World.Ui.PressFocused());
         Assert.Equal(["B"], g.Target.Calls);
+
+        // A button marked as the first choice wins over the middle (the safe answer of a question).
+        g.Buttons["F"].FocusFirst = true;
+        ui.ClearFocus();
+        Assert.Same(g.Buttons["F"], ui.FocusDefault());
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Runfire.Core;
 using Runfire.Engine;
 using Runfire.Frontend;
 using Runfire.Testing;
+using Runfire.Tests.Frontend;
 
 namespace Runfire.Tests.Frontend2;
 
@@ -109,5 +110,18 @@ public class KeyboardFlowTests
         RunUntil(game, SceneNames.GamePlay);
         Assert.Equal(1, game.Find<GameManager>()!.equipGun);
         Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_exit_question_starts_on_No_so_a_stray_Enter_never_quits()
+    {
+        using var game = FrontendGame.Menu();
+        game.Click(nameof(MenuManager.AskExitGame));
+        game.Step();
+        game.CloseAd();
+        Assert.True(game.World.Ui.MoveFocus(FocusDirection.Down)!.Binds(nameof(MenuManager.CancelExitGame)));
+        game.World.Ui.PressFocused();
+        Assert.False(game.Get<MenuManager>().confirmQuit!.ActiveSelf);
+        Assert.False(game.World.QuitRequested);
     }
 }

@@ -102,7 +102,7 @@ public static class NewGameScene
         MenuUi.Button(world, card, "yes", "Yes", new Vector2(-120, -60), menu, nameof(MenuManager.QuitGame), look: "button_red",
             size: new Vector2(200, 80));
         MenuUi.Button(world, card, "no", "No", new Vector2(120, -60), menu, nameof(MenuManager.CancelExitGame),
-            look: "button_green", size: new Vector2(200, 80));
+            look: "button_green", size: new Vector2(200, 80)).FocusFirst = true;
         root.SetActive(false);
         return root;
     }
