@@ -12,6 +12,9 @@ public class Coin : Behaviour
     public Animator? anim;
     public string? originalCoin;
 
+    /// <summary>The turning look a coin shows while it waits; its animator only plays the pickup.</summary>
+    public const string RestingSpin = "coinSpin";
+
     private readonly WaitSeconds _returnDelay = Wait.Seconds(1.5);
 
     protected override void OnCreate()
@@ -21,6 +24,11 @@ public class Coin : Behaviour
         coinSpr = GetComponent<SpriteRenderer>();
         ShowResting();
         Transform.LocalScale = Vector3.One;
+    }
+
+    protected override void OnFrame()
+    {
+        if (coinSpr != null && coinSpr.Animation == RestingSpin) coinSpr.AnimationTime += Time.DeltaTime;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -52,7 +60,7 @@ public class Coin : Behaviour
     private void ShowResting()
     {
         if (coinSpr == null) return;
-        coinSpr.Animation = null;
+        coinSpr.Animation = RestingSpin;
         coinSpr.Sprite = originalCoin;
     }
 }

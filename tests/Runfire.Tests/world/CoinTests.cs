@@ -53,7 +53,7 @@ public class CoinTests
         scene.RunFor(0.3);
         Assert.True(look.Enabled);
         Assert.Equal("coin_0", look.Sprite);
-        Assert.Null(look.Animation);
+        Assert.Equal(Coin.RestingSpin, look.Animation);
 
         // Its trigger never went off: a second pass pays again.
         scene.Touch(runner, coin.Transform.Position);
