@@ -1,0 +1,200 @@
+using System.Numerics;
+
+namespace Runfire.Engine;
+
+// Making, waking, switching and removing objects and their components.
+public sealed partial class GameWorld
+{
+    /// <summary>Makes an active object in the current scene.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null, string tag = "Untagged", int layer = Layers.Default)
+    {
+        var obj = new SceneObject(name, tag, layer);
+        obj.SetActiveSilently(true, false);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
+        Adopt(obj);
+        return obj;
+    }
+
+    /// <summary>Clones a template (or a live object) with its subtree, components and field values.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, float rotationZ = 0, Transform? parent = null)
+    {
+        var clone = ObjectCloner.Clone(original);
+        if (parent != null) clone.Transform.SetParent(parent, keepWorldPosition: false);
+        clone.Transform.Position = position;
+        clone.Transform.Rotation = rotationZ;
+        Adopt(clone);
+        return clone;
+    }
+
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    public SceneObject Instantiate(SceneObject original, Transform parent)
+    {
+        var clone = ObjectCloner.Clone(original);
+        clone.Transform.SetParent(parent, keepWorldPosition: false);
+        Adopt(clone);
+        return clone;
+    }
+
+    /// <summary>Removes the object and its subtree at the end of the frame (or after a delay in scaled time).</summary>
+    public void Destroy(SceneObject? obj, double delay = 0)
+    {
+        if (obj == null || obj.IsDestroyed || obj.PendingDestroy) return;
+        if (delay > 0)
+        {
+            _delayedDestroy.Add((obj, Time.GameTime + delay));
+            return;
+        }
+        obj.PendingDestroy = true;
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>The object (and its subtree) survives scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.SceneObject;
+        Mark(root);
+        static void Mark(SceneObject o)
+        {
+            o.KeepAcrossLoads = true;
+            foreach (var c in o.Transform.Children) Mark(c.SceneObject);
+        }
+    }
+
+    private void Adopt(SceneObject root)
+    {
+        var wasBuilding = _building != null;
+        var adopted = new List<SceneObject>();
+        Register(root, adopted);
+        if (wasBuilding)
+        {
+            _building!.AddRange(adopted);
+            return;
+        }
+        // Made during play: the object wakes at once, as its maker expects.
+        foreach (var obj in adopted) obj.RefreshActiveFromParent();
+        Wake(adopted);
+    }
+
+    private void Register(SceneObject obj, List<SceneObject> adopted)
+    {
+        if (obj.World == this) return;
+        obj.World = this;
+        obj.CreationOrder = _nextObjectOrder++;
+        _objects.Add(obj);
+        adopted.Add(obj);
+        foreach (var c in obj.Components) RegisterBehaviour(c);
+        foreach (var child in obj.Transform.Children) Register(child.SceneObject, adopted);
+    }
+
+    private void Wake(List<SceneObject> objects)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var comps = obj.Components;
+            for (var i = 0; i < comps.Count; i++) ActivateBehaviour(comps[i]);
+        }
+    }
+
+    internal void OnComponentAdded(Behaviour b)
+    {
+        RegisterBehaviour(b);
+        if (_building == null && b.SceneObject.ActiveInHierarchy) ActivateBehaviour(b);
+    }
+
+    private void RegisterBehaviour(Behaviour b)
+    {
+        b.Order = _nextOrder++;
+        _behaviours.Add(b);
+        var hooks = HookTable.For(b.GetType());
+        // Made during a pass: it joins the frame and physics lists once the pass is over, and only once
+        // (one entry however many of those hooks it has, or it would run twice a frame).
+        if (_inFramePass)
+        {
+            if (hooks.Frame || hooks.Physics) _joinNextPass.Add(b);
+        }
+        else
+        {
+            if (hooks.Frame) _frameHooks.Add(b);
+            if (hooks.Physics) _physicsHooks.Add(b);
+        }
+        if (hooks.Gui) _guiHooks.Add(b);
+        OnEngineComponentAdded(b);
+    }
+
+    private void ActivateBehaviour(Behaviour b)
+    {
+        if (b.Removed) return;
+        if (!b.Created)
+        {
+            b.Created = true;
+            Guard(b, static x => x.OnCreate(), "creation");
+            // The creation step may have switched its own object off.
+            if (!b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (!b.Enabled || b.ActivationRan) return;
+        b.ActivationRan = true;
+        OnEngineComponentActivated(b);
+        Guard(b, static x => x.OnActivate(), "activation");
+        if (!b.HadFirstFrame) _firstFrame.Add(b);
+    }
+
+    private void DeactivateBehaviour(Behaviour b)
+    {
+        if (!b.ActivationRan) return;
+        b.ActivationRan = false;
+        Routines.StopAll(b);
+        OnEngineComponentDeactivated(b);
+        Guard(b, static x => x.OnDeactivate(), "deactivation");
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (_building != null && _building.Contains(obj)) return;
+        if (obj.World != this) return;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (active) ActivateBehaviour(comps[i]);
+            else DeactivateBehaviour(comps[i]);
+        }
+        if (!active) Physics.OnObjectDeactivated(obj);
+    }
+
+    internal void OnEnabledChanged(Behaviour b)
+    {
+        if (b.SceneObject.World != this || !b.SceneObject.ActiveInHierarchy) return;
+        if (b.Enabled) ActivateBehaviour(b);
+        else DeactivateBehaviour(b);
+    }
+
+
+    internal void UnloadScene()
+    {
+        foreach (var obj in _objects)
+            if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
+        FlushDestroyQueue();
+    }
+
+    internal void BuildScene(Action<GameWorld> build)
+    {
+        _building = new List<SceneObject>();
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            var made = _building;
+            _building = null;
+            foreach (var obj in made) obj.RefreshActiveFromParent();
+            Wake(made);
+        }
+    }
+
+    /// <summary>Builds the named scene now, without waiting for the end of a frame (boot and tests).</summary>
+    public void LoadSceneNow(string name) => Scenes.BuildNow(name);
+}
