@@ -121,13 +121,16 @@ internal static class SqliteStoreFile
     /// </summary>
     private static void CheckHeader(string path)
     {
-        Span<byte> header = stackalloc byte[16];
+        Span<byte> header = stackalloc byte[20];
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (file.Length == 0)
             throw new DamagedStoreException("the file is empty");
         if (file.Length < 512 || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
-            || !header.SequenceEqual("SQLite format 3\0"u8))
+            || !header[..16].SequenceEqual("SQLite format 3\0"u8))
             throw new DamagedStoreException("it is not a database file");
+        // Format versions past the known two open read-only: every later save would fail without a word.
+        if (header[18] is not (1 or 2) || header[19] is not (1 or 2))
+            throw new DamagedStoreException("its header is damaged");
     }
 
     /// <summary>

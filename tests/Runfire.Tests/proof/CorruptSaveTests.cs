@@ -1,0 +1,164 @@
+using Runfire.Engine;
+using Runfire.Testing;
+using Runfire.Testing.Bot;
+
+namespace Runfire.Tests.Proof;
+
+/// <summary>
+/// Whatever is in the save file, the game starts: a damaged file is set aside byte for byte, a fresh save takes
+/// its place, and the player is told once. Bad values inside a sound file never crash a scene.
+/// </summary>
+public sealed class CorruptSaveTests : IDisposable
+{
+    private const int Cases = 10_000;
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("runfire-corrupt-");
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    private byte[] GoodSave()
+    {
+        var folder = Path.Combine(_root.FullName, "good");
+        using (var store = SqliteSaveStore.Open(folder))
+        {
+            store.SetInt("highScore", 1234);
+            store.SetInt("coinAchived", 800);
+            for (var g = 0; g < 9; g++) store.SetInt("Gun" + g, g % 2);
+            store.SetString("playerSprite", "hurt");
+            store.Save();
+        }
+        return File.ReadAllBytes(Path.Combine(folder, SqliteSaveStore.FileName));
+    }
+
+    /// <summary>Case <paramref name="i"/> of the generated damages: truncated, bit-flipped, zero-length, garbage.</summary>
+    private static byte[] Damaged(byte[] good, int i)
+    {
+        var random = new Random(i);
+        switch (i % 4)
+        {
+            case 0:
+                return good[..random.Next(1, good.Length)];
+            case 1:
+                var flipped = (byte[])good.Clone();
+                for (var n = random.Next(1, 9); n > 0; n--) flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+                return flipped;
+            case 2:
+                return [];
+            default:
+                var garbage = new byte[random.Next(1, 3 * good.Length)];
+                random.NextBytes(garbage);
+                // Half of the garbage starts like a database, so it reaches past the header check.
+                if (i % 8 == 3) good.AsSpan(0, Math.Min(100, garbage.Length)).CopyTo(garbage);
+                return garbage;
+        }
+    }
+
+    [Fact]
+    public void Every_damaged_file_opens_into_a_working_store_and_is_set_aside_intact()
+    {
+        var good = GoodSave();
+        var faults = new List<string>();
+        var setAside = 0;
+        Parallel.For(0, Cases, i =>
+        {
+            var folder = Path.Combine(_root.FullName, "case" + i);
+            Directory.CreateDirectory(folder);
+            var bytes = Damaged(good, i);
+            File.WriteAllBytes(Path.Combine(folder, SqliteSaveStore.FileName), bytes);
+            string? fault = null;
+            try
+            {
+                using (var store = SqliteSaveStore.Open(folder))
+                {
+                    if (store.IsInMemoryFallback) fault = "fell back to memory though the folder is writable";
+                    else if (store.Notice is { } notice)
+                    {
+                        Interlocked.Increment(ref setAside);
+                        if (notice.SetAsidePath == null || !File.ReadAllBytes(notice.SetAsidePath).AsSpan().SequenceEqual(bytes))
+                            fault = "the damaged file was not kept aside as it was";
+                    }
+                    store.GetInt("highScore");
+                    store.GetString("playerSprite");
+                    store.SetInt("probe", i);
+                    store.Save();
+                }
+                using var reopened = SqliteSaveStore.Open(folder);
+                if (reopened.Notice != null) fault ??= $"told again on the next start: {reopened.Notice.Message}";
+                if (reopened.GetInt("probe") != i) fault ??= "a value saved after the damage was lost";
+            }
+            catch (Exception e)
+            {
+                fault = $"{e.GetType().Name}: {e.Message}";
+            }
+            if (fault != null) lock (faults) faults.Add($"case {i} ({i % 4}, {bytes.Length} bytes): {fault}");
+            Directory.Delete(folder, recursive: true);
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
+        // Zero-length and truncated files alone are half the cases, and none of those can be read.
+        Assert.True(setAside >= Cases / 2, $"only {setAside} files were set aside");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(11)]
+    public void The_game_starts_on_a_damaged_save_and_says_so_once(int damage)
+    {
+        var good = GoodSave();
+        var folder = Path.Combine(_root.FullName, "game" + damage);
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, SqliteSaveStore.FileName), Damaged(good, damage));
+        var noticed = false;
+        using (var game = HeadlessGame.Start(new HeadlessOptions { Store = SqliteSaveStore.Open(folder) }))
+        {
+            noticed = game.Store.Notice != null;
+            Assert.True(game.RunUntil(() => game.SceneName == "NewGame", 20), "never reached the menu");
+            game.RunFor(1);
+            var panel = game.World.FindByName("saveNotice");
+            Assert.Equal(noticed, panel?.ActiveInHierarchy == true);
+            Assert.Equal(0, game.World.ExceptionCount);
+        }
+        using (var again = HeadlessGame.Start(new HeadlessOptions { Store = SqliteSaveStore.Open(folder) }))
+        {
+            Assert.Null(again.Store.Notice);
+            again.RunUntil(() => again.SceneName == "NewGame", 20);
+            again.RunFor(1);
+            Assert.NotEqual(true, again.World.FindByName("saveNotice")?.ActiveInHierarchy);
+        }
+    }
+
+    public static TheoryData<string, string, int> OutOfRange()
+    {
+        var data = new TheoryData<string, string, int>();
+        (string Key, int Value)[] values =
+        {
+            ("GunIndex", 99), ("GunIndex", -1), ("SelectedPlayer", 7), ("ModeSelected", 3), ("Music", 5), ("Sound", -4),
+            ("coinAchived", -500), ("highScore", -1), ("CanFly", 9), ("totalKill", -3),
+        };
+        foreach (var scene in new[] { "Launch", "NewGame", "Shop", "GamePlay" })
+            foreach (var (key, value) in values)
+                data.Add(scene, key, value);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void An_out_of_range_stored_value_never_crashes_a_scene(string scene, string key, int value)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions
+        {
+            StartScene = scene, Seed = 4, Saved = new Dictionary<string, int> { [key] = value },
+        });
+        // The bot plays on from there, through whatever the value touches.
+        var bot = new GameBot(game.World, 4);
+        for (var f = 0; f < 40 * 60; f++)
+        {
+            bot.BeforeFrame();
+            game.Step();
+        }
+        Assert.True(game.World.ExceptionCount == 0,
+            string.Join("\n", game.Log.Where(l => l.StartsWith("exception", StringComparison.Ordinal))));
+    }
+}
