@@ -20,8 +20,9 @@ internal static class Weapons
             c.Add(new Look($"weapon_{i}", 96f, 48f, canvas => Draw(canvas, w)));
             c.Add(new Look($"weapon_{i}_fire", 96f, 48f, canvas => { Draw(canvas, w); Muzzle(canvas, w); }));
         }
-        string[] firing = { "shortgun", "m16a1gun", "bazoka", "freezerGun", "flameGun" };
-        for (int i = 0; i < firing.Length; i++) c.Animate(firing[i], 15f, false, $"weapon_{i}_fire", $"weapon_{i}");
+        // The five weapons with a firing display, by weapon index (the light, 4, has none; the flame gun is 5).
+        (string Name, int Weapon)[] firing = { ("shortgun", 0), ("m16a1gun", 1), ("bazoka", 2), ("freezerGun", 3), ("flameGun", 5) };
+        foreach (var (name, weapon) in firing) c.Animate(name, 15f, false, $"weapon_{weapon}_fire", $"weapon_{weapon}");
         var aura = new string[3];
         var jet = new string[3];
         for (int k = 0; k < 3; k++)
