@@ -65,6 +65,9 @@ public class CommandLineTests
     [InlineData("--at", "2")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("headless")]
+    [InlineData("--set")]
+    [InlineData("--set", "ModeSelected")]
+    [InlineData("--set", "=1")]
     public void Mistakes_come_back_as_a_message(params string[] args)
     {
         var r = CommandLine.Parse(args);
@@ -78,5 +81,19 @@ public class CommandLineTests
         Assert.True(Ok("--dump-art", "out").IsDumpOnly);
         Assert.True(Ok("--dump-sound", "out").IsDumpOnly);
         Assert.False(Ok("--gallery").IsDumpOnly);
+    }
+
+    [Fact]
+    public void Set_writes_saved_keys_numbers_as_numbers_text_as_text_the_last_one_winning()
+    {
+        var o = Ok("--set", "ModeSelected=1", "--set", "coinAchived=50000", "--set", "Name=a=b", "--set", "ModeSelected=0",
+            "--headless");
+        Assert.True(o.Headless);
+        var store = new Runfire.Engine.MemorySaveStore();
+        Runfire.Desktop.Host.GameSession.ApplySettings(store, o.Settings);
+        Assert.Equal(0, store.GetInt("ModeSelected"));
+        Assert.Equal(50000, store.GetInt("coinAchived"));
+        Assert.Equal("a=b", store.GetString("Name"));
+        Assert.False(store.IsDirty);
     }
 }

@@ -19,6 +19,8 @@ public static class CommandLine
           --dump-art DIR        write the baked atlases as PNG files and exit
           --dump-sound DIR      write every sound as a WAV file and exit
           --bot [monkey]        let the autoplayer play (monkey: random input)
+          --set KEY=VALUE       (development) write a saved key before the game starts, e.g. ModeSelected=1;
+                                a whole number is stored as a number, anything else as text; may repeat
           --help                show this text
         """;
 
@@ -86,6 +88,12 @@ public static class CommandLine
                     var mode = Value() ?? "";
                     if (mode is not ("" or "monkey")) return new(null, $"unknown bot mode '{mode}' (try --bot or --bot monkey)");
                     o = o with { Bot = mode };
+                    break;
+                case "--set":
+                    if (Value() is not { } pair) return Missing("KEY=VALUE");
+                    var eq = pair.IndexOf('=');
+                    if (eq <= 0) return new(null, $"--set needs KEY=VALUE, not '{pair}'");
+                    o = o with { Settings = [.. o.Settings, new KeyValuePair<string, string>(pair[..eq], pair[(eq + 1)..])] };
                     break;
                 default:
                     return new(null, $"unknown option '{arg}'");

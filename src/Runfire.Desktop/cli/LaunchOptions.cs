@@ -22,6 +22,10 @@ public sealed record LaunchOptions
     public string? Bot { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Saved keys written before the first scene, in the order given (a later one wins): a quick way
+    /// to start in boss mode or with coins to spend while trying things out.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];
+
     /// <summary>Game seconds after which the run stops, or null to run until the player quits.</summary>
     public double? StopAfter => Seconds ?? (Headless ? DefaultHeadlessSeconds : null);
 

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
     {
         var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
         var store = SqliteSaveStore.Open(folder, Console.WriteLine);
+        ApplySettings(store, options.Settings);
         var tracked = new KeyTrackingStore(store);
         // The publisher's identifiers and the simulated networks' odds are settings, made on first run. A run with
         // its own save folder keeps them there too, so checks and bug reports never touch the player's config.
@@ -40,6 +41,19 @@ public sealed class GameSession : IDisposable
         if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
         if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");
         return new GameSession(world, store, tracked);
+    }
+
+    /// <summary>Writes the command line's saved keys and flushes them, so the first scene reads them as saved.</summary>
+    public static void ApplySettings(ISaveStore store, IReadOnlyList<KeyValuePair<string, string>> settings)
+    {
+        if (settings.Count == 0) return;
+        foreach (var (key, value) in settings)
+        {
+            if (int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+                store.SetInt(key, number);
+            else store.SetString(key, value);
+        }
+        store.Save();
     }
 
     /// <summary>The scene to start in: the one asked for, else scene 0. Null with a message when it does not exist.</summary>
