@@ -180,6 +180,27 @@ public class BossTests : SmallSceneStatics
     }
 
     [Fact]
+    public void After_the_entry_and_a_swing_the_boss_shows_only_its_parts_and_the_clawed_fists_ring()
+    {
+        var (scene, boss, _) = BossScene(0);
+        scene.RunFor(Tuning.Boss.appearLength + 0.1);
+        scene.RunFor(3);
+        var shown = new List<string>();
+        var renderers = new List<SpriteRenderer>();
+        boss.GetComponentsInChildren(renderers);
+        foreach (var r in renderers)
+        {
+            if (!r.IsActiveAndEnabled || r.SceneObject.Tag == "enemy") continue;
+            if (r.Sprite is { } s) shown.Add(s);
+            if (r.Animation is { } a) shown.Add(a);
+        }
+        Assert.DoesNotContain("bossappear", shown);
+        Assert.DoesNotContain("flash_white", shown);
+        Assert.Contains(BossTemplates.ClawGlow, shown);
+        Assert.Equal(BossTemplates.PartLooks.Length + 2, shown.Count);
+    }
+
+    [Fact]
     public void The_chaser_is_destroyed_not_switched_off_two_seconds_after_the_run_reaches_500()
     {
         BossMove chaser = null!;

@@ -18,6 +18,9 @@ public static class BossTemplates
     public static readonly string[] PartLooks = { "boss_body", "boss_head", "boss_hand", "boss_leg" };
     public const int HandPart = 2;
 
+    /// <summary>The look the fist wears once its claws are out.</summary>
+    public const string ClawGlow = "ms07a_aura";
+
     // Placed as the art lays him out (virtual pixels from the body's centre, y down), at 72 pixels a unit.
     private static readonly (Vector3 At, Vector2 Size, int Order)[] PartPlaces =
     {
@@ -106,12 +109,14 @@ public static class BossTemplates
 
         var calm = Child(handObj, "handCalm", Vector3.Zero);
         var claws = Child(handObj, "handClaws", Vector3.Zero);
+        // A round, pulsing ring: the screen-wide white burst squeezed onto the fist read as a stray square
+        // pasted over the boss.
         var glow = claws.AddComponent<SpriteRenderer>();
-        glow.Sprite = "flash_white";
-        glow.Tint = new Color(255, 90, 60, 110);
-        glow.DrawSize = new Vector2(1.3f, 1.3f);
-        glow.Bounds = new Vector2(1.3f, 1.3f);
+        glow.Tint = new Color(255, 120, 80, 200);
+        glow.DrawSize = new Vector2(1.5f, 1.5f);
+        glow.Bounds = new Vector2(1.5f, 1.5f);
         glow.SortingOrder = 7;
+        claws.AddComponent<Animator>().AddState(ClawGlow, 0.25f, loop: true);
         var swap = swipe.AddComponent<HandEff>();
         swap.hand = new SceneObject?[] { calm, claws };
         return anim;

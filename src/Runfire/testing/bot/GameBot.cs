@@ -155,15 +155,16 @@ public sealed class GameBot : IAutoPlayer
         var gm = GameManager._GameManager;
         if (gm == null) return;
         if (Stalled(gm)) return;
+        // The in-run shop opens over the death panel, which stays up beneath it: the shop comes first.
+        if (gm.ShopCanvas is { ActiveInHierarchy: true })
+        {
+            ShopInRun();
+            return;
+        }
         if (gm.deadPdanel is { ActiveInHierarchy: true })
         {
             ReleaseControls();
             AfterDeath(gm);
-            return;
-        }
-        if (gm.ShopCanvas is { ActiveInHierarchy: true })
-        {
-            ShopInRun();
             return;
         }
         if (_world.Time.TimeScale == 0)
