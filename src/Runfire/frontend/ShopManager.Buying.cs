@@ -106,81 +106,12 @@ public partial class ShopManager
         }
     }
 
-    /// <summary>Back into the run, if a life is left.</summary>
+    /// <summary>Back into the run, if a life is left (the revive itself belongs to the death path).</summary>
     public void Play()
     {
-        var gm = GameManager._GameManager;
-        if (gm == null) return;
-        if (gm.life <= 0)
-        {
-            Log.Write("buy more");
-            return;
-        }
-        if (gm.obj is { } player)
-        {
-            player.SetActive(true);
-            if (player.GetComponent<Rigidbody>() is { } body)
-            {
-                body.Simulated = true;
-                body.GravityScale = 5.5f;
-            }
-            if (PlayerMover.playerMove != null) PlayerMover.playerMove.playerSpeed = 7;
-            if (player.GetComponent<Animator>() is { } animator) animator.Enabled = true;
-        }
-        else if (PlayerMover.playerMove != null) PlayerMover.playerMove.playerSpeed = 7;
-        if (World.MainCamera?.GetComponent<CameraFollow>() is { } follow) follow.Enabled = true;
-        if (gm.hideAfterDie is { ActiveInHierarchy: false } hud) hud.SetActive(true);
-
-        Time.TimeScale = 1;
-        PlayerDie.die?.deadPanel?.SetActive(false);
-        gm.jumpBtn?.SetActive(true);
-        gm.fireBtn?.SetActive(true);
-        gm.check = false;
-        if (gm.obj?.GetComponent<Rigidbody>() is { } dynamicBody) dynamicBody.IsKinematic = false;
-        Store.SetInt("CanFly", 0);
-
-        var inHand = Store.GetInt("GunIndex");
-        for (var i = 0; i < gm.gunObj.Length; i++) gm.gunObj[i]?.SetActive(i == inHand);
-        ApplyWeaponSetUp(gm, inHand);
-        SceneObject.SetActive(false);
-    }
-
-    /// <summary>The projectile set-up of the weapon in hand, as a run starts with it.</summary>
-    private static void ApplyWeaponSetUp(GameManager gm, int weapon)
-    {
-        if (weapon < 0 || weapon > 8) return;
-        if (weapon <= 5)
-        {
-            if (gm.objCountDown is { ActiveSelf: true } countDown) countDown.SetActive(false);
-            if (gm.obj3 is { ActiveSelf: true } recharge) recharge.SetActive(false);
-        }
-        else
-        {
-            gm.objCountDown?.SetActive(true);
-            if (gm.obj3 is { ActiveSelf: true } recharge)
-            {
-                recharge.SetActive(false);
-                gm.objCountDown?.SetActive(true);
-            }
-        }
-        var pool = ObjectPoolingTest.instance;
-        switch (weapon)
-        {
-            case 0: SetPool(pool, 0); fireShowEff.currentIndex = 0; break;
-            case 1: SetPool(pool, 1); FireFly.fireFlyIndex = 0; break;
-            case 2: SetPool(pool, 1); FireFly.fireFlyIndex = 1; break;
-            case 3: SetPool(pool, 1); FireFly.fireFlyIndex = 2; break;
-            case 4: SetPool(pool, 0); fireShowEff.currentIndex = 1; break;
-            case 5: SetPool(pool, 2); FireBound.fireBoundIndex = 1; break;
-            case 6: SetPool(pool, 1); FireFly.fireFlyIndex = 3; break;
-            case 7: SetPool(pool, 2); FireBound.fireBoundIndex = 0; break;
-            case 8: SetPool(pool, 0); fireShowEff.currentIndex = 2; break;
-        }
-    }
-
-    private static void SetPool(ObjectPoolingTest? pool, int index)
-    {
-        if (pool != null) pool.index = index;
+        var die = PlayerDie.die;
+        if (die == null || die.IsRemoved) return;
+        if (die.ResumeRun()) SceneObject.SetActive(false);
     }
 
     public void Play1()
