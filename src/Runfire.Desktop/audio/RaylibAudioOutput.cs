@@ -71,7 +71,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (NextAlias(clip) is { } alias)
         {
-            Raylib.SetSoundVolume(alias, volume);
+            Raylib.SetSoundVolume(alias, volume * clip.Gain);
             Raylib.PlaySound(alias);
         }
     }
@@ -90,8 +90,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streaming) Raylib.SetAudioStreamVolume(v.Stream, volume);
-        else Raylib.SetSoundVolume(v.Sound, volume);
+        if (v.Streaming) Raylib.SetAudioStreamVolume(v.Stream, volume * v.Clip.Gain);
+        else Raylib.SetSoundVolume(v.Sound, volume * v.Clip.Gain);
     }
 
     public bool IsPlaying(int voice) =>
@@ -115,7 +115,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private Voice? StartSound(AudioClip clip, float volume)
     {
         if (NextAlias(clip) is not { } alias) return null;
-        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundVolume(alias, volume * clip.Gain);
         Raylib.PlaySound(alias);
         return new Voice { Clip = clip, Sound = alias };
     }
@@ -128,7 +128,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var v = new Voice { Clip = clip, Loop = true, Stream = stream, Streaming = true, Pcm = pcm };
         Refill(v);
         Refill(v);
-        Raylib.SetAudioStreamVolume(stream, volume);
+        Raylib.SetAudioStreamVolume(stream, volume * clip.Gain);
         Raylib.PlayAudioStream(stream);
         return v;
     }

@@ -110,7 +110,7 @@ public sealed class WorldRenderer
 
     /// <summary>Drawn size in world units, before the object's scale.</summary>
     private static Vector2 BaseSize(SpriteRenderer s, SpriteRegion? region) =>
-        s.DrawSize ?? (region != null ? new Vector2(region.WorldWidth, region.WorldHeight) : s.Bounds);
+        (s.DrawSize ?? (region != null ? new Vector2(region.WorldWidth, region.WorldHeight) : s.Bounds)) * s.DrawScale;
 
     private static Vector2 WorldSize(SpriteRenderer s, SpriteRegion? region)
     {
@@ -121,14 +121,16 @@ public sealed class WorldRenderer
 
     private static Vector2 ToWindow(ECamera camera, Letterbox box, Vector3 world)
     {
+        // The shake moves only the picture: everything drawn in the world shifts, nothing in the game does.
         var v = camera.WorldToScreenPoint(world);
-        return box.ToWindow(v.X, v.Y);
+        var shake = camera.ShakeOffset * camera.PixelsPerUnit;
+        return box.ToWindow(v.X + shake.X, v.Y + shake.Y);
     }
 
     private void DrawSprite(SpriteRenderer s, SpriteRegion? region, ECamera camera, Letterbox box, float ppw)
     {
         var size = WorldSize(s, region) * ppw;
-        var at = ToWindow(camera, box, s.Transform.Position);
+        var at = ToWindow(camera, box, s.Transform.Position + new Vector3(s.DrawOffset, 0));
         var scale = s.Transform.LossyScale;
         if (region == null)
         {

@@ -18,6 +18,10 @@ public sealed class Camera : Behaviour
     public float NearClip { get; set; } = -100f;
     public float FarClip { get; set; } = 100f;
 
+    /// <summary>World units the host adds to where everything is drawn (screen shake). Never part of the camera's
+    /// position: placement, culling and screen-to-world conversions all ignore it.</summary>
+    public Vector2 ShakeOffset { get; set; }
+
     public float PixelsPerUnit => ScreenHeight / (2f * OrthographicSize);
     public float ViewWidth => ScreenWidth / PixelsPerUnit;
     public float ViewHeight => 2f * OrthographicSize;

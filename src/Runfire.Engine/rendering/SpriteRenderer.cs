@@ -23,6 +23,12 @@ public sealed class SpriteRenderer : Behaviour
     public bool Tiled { get; set; }
     public Material? Material { get; set; }
 
+    /// <summary>Drawn-only scale on top of the transform's (squash and stretch); colliders and bounds ignore it.</summary>
+    public Vector2 DrawScale { get; set; } = Vector2.One;
+
+    /// <summary>Drawn-only shift in world units (keeps the feet planted while the look squashes).</summary>
+    public Vector2 DrawOffset { get; set; }
+
     /// <summary>Size in world units used for the visibility test when no art is loaded (headless).</summary>
     public Vector2 Bounds { get; set; } = Vector2.One;
 

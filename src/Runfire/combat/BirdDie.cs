@@ -24,6 +24,7 @@ public class BirdDie : Behaviour
     {
         ItemGenerate.item?.GenBirdBlood(Transform.Position);
         Count(RunnerHurt.Manager(World));
+        HitFeedback.Kill(Transform.Position);
         Die();
     }
 

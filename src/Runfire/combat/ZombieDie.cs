@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runfire.Core;
 using Runfire.Engine;
 using Runfire.World;
 
@@ -32,6 +33,7 @@ public class ZombieDie : Behaviour
         effect?.SetActive(true);
         generator?.CoinBonus(new Vector3(here.X, here.Y + 3, 0));
         FullCount();
+        HitFeedback.Kill(here);
         Die();
     }
 
@@ -39,6 +41,7 @@ public class ZombieDie : Behaviour
     {
         ItemGenerate.item?.GenBlood(Transform.Position)?.SetActive(true);
         FullCount();
+        HitFeedback.Kill(Transform.Position);
         Die();
     }
 

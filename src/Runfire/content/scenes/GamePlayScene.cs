@@ -17,6 +17,7 @@ public static class GamePlayScene
         var cam = CameraTemplate.Build(world);
         var backdrops = BackdropTemplate.Build(world, cam.Transform);
         var weather = BackdropTemplate.Weather(world, cam.Transform);
+        FeelTemplate.Build(world, cam);
 
         AudioPlayers.Build(world, assets);
 

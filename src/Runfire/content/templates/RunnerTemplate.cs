@@ -52,6 +52,7 @@ internal static class RunnerTemplate
         mover.idle = new[] { "boy_fly", "girl_fly" };
         runner.AddComponent<PlayerDie>();
         HazardTemplates.AddOutOfViewCheck(runner, box);
+        FeelTemplate.EquipRunner(runner, SoleBelowPivot);
         return runner;
     }
 
