@@ -85,8 +85,7 @@ internal static class HudTemplate
     /// <summary>The layers over the whole HUD, made last so they draw on top.</summary>
     public static void BuildCovers(GameWorld world, GameManager gm, Transform root)
     {
-        var injury = UiParts.Cover(world, "bgInjury", root, new Color(255, 255, 255, 235), takesTouches: false);
-        injury.Sprite = "injury_flash";
+        var injury = UiParts.Cover(world, "bgInjury", root, new Color(239, 35, 60, 110), takesTouches: false);
         injury.SceneObject.AddComponent<InjuryImg>();
         var flash = injury.SceneObject.AddComponent<Animator>();
         flash.AddState(new AnimatorState("injury", 0.35f, false) { Animation = null }.On(0.35f, nameof(InjuryImg.FlashPlayed)));
