@@ -6,11 +6,12 @@ namespace Runfire.Content.Art;
 /// Three scrolling layers per theme, each repeating sideways without a seam and as wide as the 1280 px virtual
 /// screen: "backdrop_&lt;t&gt;_far" (sky, 1280×720, baked at half resolution), "backdrop_&lt;t&gt;_mid"
 /// (silhouettes, 1280×400, for the lower part of the screen) and "backdrop_&lt;t&gt;_near" (props, 1280×260, at the
-/// bottom). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture.
+/// bottom), and "backdrop_&lt;t&gt;_pit" (1280×140, what a hole in the ground shows below the ground line: dark earth
+/// or deep water, so a gap reads as a danger instead of as pale sky). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture.
 /// </summary>
 internal static class Backdrop
 {
-    public const float Width = 1280f, FarHeight = 720f, MidHeight = 400f, NearHeight = 260f;
+    public const float Width = 1280f, FarHeight = 720f, MidHeight = 400f, NearHeight = 260f, PitHeight = 140f;
 
     public static void AddTo(ArtCatalog c)
     {
@@ -21,6 +22,7 @@ internal static class Backdrop
             c.Add(new Look($"backdrop_{t}_far", Width, FarHeight, canvas => Far(canvas, theme, th), Sheet.BackdropFar));
             c.Add(new Look($"backdrop_{t}_mid", Width, MidHeight, canvas => Mid(canvas, theme, th), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_near", Width, NearHeight, canvas => BackdropProps.Draw(canvas, theme, th), Sheet.BackdropNear));
+            c.Add(new Look($"backdrop_{t}_pit", Width, PitHeight, canvas => Pit(canvas, theme, th), Sheet.BackdropNear));
         }
     }
 
@@ -52,6 +54,54 @@ internal static class Backdrop
             float x = i * Width / 5f + Tiling.Hash(i, 7) * 120f, y = 90f + Tiling.Hash(i, 8) * 220f, s = 0.7f + Tiling.Hash(i, 9) * 0.6f;
             Tiling.At(Width, x, px => Cloud(canvas, px, y, s, cloud));
         }
+    }
+
+    private static void Pit(SKCanvas canvas, int theme, Palette.Theme th)
+    {
+        var (top, bottom) = theme switch
+        {
+            0 => (Palette.Hex(0x3C3A48), Palette.Hex(0x15131F)),
+            1 => (Palette.Hex(0x9C6A3C), Palette.Hex(0x3E2414)),
+            2 => (Palette.Hex(0x5A3A1C), Palette.Hex(0x1E140A)),
+            3 => (Palette.Hex(0x4F86A8), Palette.Hex(0x12304A)),
+            _ => (Palette.Hex(0x0096C7), Palette.Hex(0x023E8A)),
+        };
+        using (var fill = Ink.Paint(top))
+        {
+            using var shader = Ink.Vertical(0, PitHeight, top, bottom);
+            fill.Shader = shader;
+            canvas.DrawRect(-4, -4, Width + 8, PitHeight + 8, fill);
+        }
+        bool wet = theme is 3 or 4;
+        if (wet)
+        {
+            // A lit wave crest near the top and a few glints: water, not a wall.
+            using var crest = Ink.Stroke(Ink.WithAlpha(SKColors.White, 0.55f), 3f);
+            using var wave = Tiling.Edge(Width, x => 22f + Tiling.Wave(x, Width, 4f, 16));
+            canvas.DrawPath(wave, crest);
+            using var glint = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.35f));
+            for (int i = 0; i < 24; i++)
+            {
+                float x = Tiling.Hash(i, 61) * Width, y = 40f + Tiling.Hash(i, 62) * 70f, w = 10f + Tiling.Hash(i, 63) * 18f;
+                Tiling.At(Width, x, px => canvas.DrawRoundRect(new SKRect(px, y, px + w, y + 3f), 1.5f, 1.5f, glint));
+            }
+        }
+        else
+        {
+            // Stones and roots in the dark, lit faintly from the upper left.
+            var stone = Ink.Lighten(top, 0.12f);
+            for (int i = 0; i < 18; i++)
+            {
+                float x = Tiling.Hash(i, 71) * Width, y = 30f + Tiling.Hash(i, 72) * 90f, r = 4f + Tiling.Hash(i, 73) * 7f;
+                using var rock = Ink.Paint(Ink.Mix(stone, bottom, y / PitHeight));
+                Tiling.At(Width, x, px => canvas.DrawOval(px, y, r * 1.4f, r, rock));
+            }
+        }
+        // The lip under the ground pieces: a soft shadow so the hole looks deep.
+        using var lip = Ink.Paint(bottom);
+        using var fade = Ink.Vertical(0, 26f, Ink.WithAlpha(bottom, 0.7f), Ink.WithAlpha(bottom, 0f));
+        lip.Shader = fade;
+        canvas.DrawRect(-4, 0, Width + 8, 26f, lip);
     }
 
     private static void Cloud(SKCanvas canvas, float x, float y, float s, SKColor c)

@@ -83,13 +83,9 @@ internal static class TitleScreens
                 for (float wx = r.Left + 9; wx < r.Right - 12; wx += 16)
                     if (Tiling.Hash((int)(wx * 7 + wy), k) > 0.45f) cv.DrawRect(wx, wy, 7, 11, lit);
         }
-        using (var hills = Tiling.Band(W, H, x => 520f + Tiling.Wave(x, W, 26f, 2) - MathF.Max(0f, x - 600f) * 0.12f))
-        {
-            using var clip = new SKPath();
-            clip.AddRect(new SKRect(560, 0, W + 10, H));
-            using var snowy = hills.Op(clip, SKPathOp.Intersect);
-            Ink.Shape(cv, snowy, Palette.Hex(0xFFFFFF), Palette.Hex(0xCFE8F3), Palette.Hex(0x5E8CA8), 3f);
-        }
+        // The snow hills rise out of the road behind the last towers instead of starting at a cut.
+        using (var hills = Tiling.Band(W, H, SnowHill))
+            Ink.Shape(cv, hills, Palette.Hex(0xFFFFFF), Palette.Hex(0xCFE8F3), Palette.Hex(0x5E8CA8), 3f);
         for (int k = 0; k < 9; k++)
         {
             float x = 700f + k * 66f + 20f * Tiling.Hash(k, 8), base0 = 520f - (x - 600f) * 0.12f + 8f, h = 90f + 60f * Tiling.Hash(k, 9);
@@ -113,7 +109,7 @@ internal static class TitleScreens
         // Silhouettes running right with a rim of light: the girl, the boy, a zombie behind them, a bird above.
         Silhouette(cv, c => Figure.Draw(c, Runner.Girl, Runner.RunPose(0.6f), 0, 0), 470, 640, 1.6f, false);
         Silhouette(cv, c => Figure.Draw(c, Runner.Boy, Runner.RunPose(0.1f), 0, 0), 640, 640, 1.7f, false);
-        Silhouette(cv, c => Figure.Draw(c, Runner.Boy, Runner.RunPose(0.35f), 0, 0), 250, 640, 1.4f, false, zombie: true);
+        Silhouette(cv, c => Zombie.DrawChaser(c, 0, 0.3f), 255, 640, 1.65f, false, zombie: true);
         Silhouette(cv, c => Bird.Draw(c, 0.8f, Palette.Hex(0x7B2CBF)), 960, 330, 1.2f, false);
         using var flake = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.9f));
         for (int k = 0; k < 70; k++)
@@ -124,19 +120,43 @@ internal static class TitleScreens
         }
     }
 
+    /// <summary>A dark shape with a thin rim of light on its upper-left edges, so it reads against the dusk and the snow.</summary>
     private static void Silhouette(SKCanvas cv, Action<SKCanvas> draw, float x, float y, float scale, bool mirrored, bool zombie = false)
     {
+        void Place(float dx, float dy)
+        {
+            cv.Save();
+            cv.Translate(x + dx, y + dy);
+            cv.Scale(mirrored ? -scale : scale, scale);
+            draw(cv);
+            cv.Restore();
+        }
         cv.SaveLayer();
-        cv.Save();
-        cv.Translate(x, y);
-        cv.Scale(mirrored ? -scale : scale, scale);
-        if (zombie) cv.RotateDegrees(10f);
-        draw(cv);
+        Place(0f, 0f);
+        using (var rim = Ink.Paint(zombie ? Palette.Hex(0xB7E4A0) : Palette.Hex(0xFFD9A8)))
+        {
+            rim.BlendMode = SKBlendMode.SrcATop;
+            cv.DrawPaint(rim);
+        }
+        using (var inside = new SKPaint { BlendMode = SKBlendMode.SrcATop })
+        {
+            cv.SaveLayer(inside);
+            Place(2.5f, 2.5f);
+            using var ink = Ink.Paint(zombie ? Palette.Hex(0x1F3B2A) : Palette.Hex(0x1D1A2F));
+            ink.BlendMode = SKBlendMode.SrcATop;
+            cv.DrawPaint(ink);
+            cv.Restore();
+        }
         cv.Restore();
-        using var ink = Ink.Paint(zombie ? Palette.Hex(0x1F3B2A) : Palette.Hex(0x1D1A2F));
-        ink.BlendMode = SKBlendMode.SrcATop;
-        cv.DrawPaint(ink);
-        cv.Restore();
+    }
+
+    /// <summary>Top of the snow hills: level with the road on the left, swelling up from x ≈ 470 to full height by 720.</summary>
+    private static float SnowHill(float x)
+    {
+        float hill = 520f + Tiling.Wave(x, W, 26f, 2) - MathF.Max(0f, x - 600f) * 0.12f;
+        float t = Math.Clamp((x - 470f) / 250f, 0f, 1f);
+        t = t * t * (3f - 2f * t);
+        return 612f + (hill - 612f) * t;
     }
 
     private static void Loading(SKCanvas cv)

@@ -54,6 +54,16 @@ internal static class Zombie
         }
     }
 
+    /// <summary>A zombie of a theme facing right at its natural size, feet at the origin: the chaser in front-end pictures.</summary>
+    /// Its arms are longer and its head smaller than in play so that, as a silhouette, the outstretched arms clear the
+    /// head and the hunch reads as "undead" rather than as a third runner.
+    public static void DrawChaser(SKCanvas canvas, int theme, float phase)
+    {
+        var outfit = Dress(theme) with { HeadRadius = 21f, Arm = 27f };
+        var pose = Walk(phase) with { FrontArm = 60f, FrontElbow = -6f, BackArm = 50f, BackElbow = -4f, Lean = 27f, Turn = 4f };
+        Figure.Draw(canvas, outfit, pose, 0f, 0f);
+    }
+
     /// <summary>A dragging shamble: short steps, stiff knees, both arms held out in front.</summary>
     private static Pose Walk(float t)
     {
