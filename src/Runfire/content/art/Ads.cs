@@ -63,9 +63,10 @@ internal static class Ads
             p.AddRoundRect(r, 18, 18);
             Ink.Shape(cv, p, SKColors.White, Palette.Hex(0xEDF2F7), Palette.Hex(0x415A77), 4f);
         }
-        // The AD mark sits inside the 32 px corner so a stretched card keeps it whole.
-        Ink.RoundRect(cv, new SKRect(8, 6, 34, 22), 5, Palette.Hex(0xFFD60A), 2f);
-        using var word = Fonts.Word("AD", 11f, 21f, 18.5f);
+        // The AD mark sits wholly inside the 32 px corner (stroke included) so a stretched card keeps it whole
+        // instead of smearing its right end along the top edge.
+        Ink.RoundRect(cv, new SKRect(8, 8, 30, 23), 5, Palette.Hex(0xFFD60A), 2f);
+        using var word = Fonts.Word("AD", 10f, 19f, 19.5f);
         using var fill = Ink.Paint(Palette.Hex(0x3D2A00));
         cv.DrawPath(word, fill);
     }
