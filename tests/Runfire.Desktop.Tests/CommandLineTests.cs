@@ -50,6 +50,8 @@ public class CommandLineTests
         Assert.Equal(1.5, Ok("--gallery", "--screenshot", "x.png", "--at", "1.5").ScreenshotAt);
         Assert.Equal(1, Ok("--screenshot", "x.png").ScreenshotAt);
         Assert.True(Ok("--gallery").Gallery);
+        Assert.True(Ok("--fixed-step").FixedStep);
+        Assert.False(Ok("--gallery").FixedStep);
     }
 
     [Theory]

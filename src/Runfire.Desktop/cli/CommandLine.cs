@@ -16,6 +16,7 @@ public static class CommandLine
           --screenshot FILE     (windowed) save a PNG of the window at --at seconds of game time, then exit
           --at SECONDS          when to take the screenshot (default 1)
           --gallery             show every look and play every animation
+          --fixed-step          (development) windowed frames of exactly 1/60 s, so a seeded run replays as headless
           --dump-art DIR        write the baked atlases as PNG files and exit
           --dump-sound DIR      write every sound as a WAV file and exit
           --bot [monkey]        let the autoplayer play (monkey: random input)
@@ -45,6 +46,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
+                case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--seconds":
                     if (!TryPositive(Value(), out var seconds)) return Missing("a positive number of seconds");

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>Windowed frames of exactly 1/60 s whatever the wall clock says (replays, screenshots of a seed).</summary>
+    public bool FixedStep { get; init; }
     public string? DumpArtDir { get; init; }
     public string? DumpSoundDir { get; init; }
 

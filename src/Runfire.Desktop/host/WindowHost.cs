@@ -96,7 +96,7 @@ public static class WindowHost
         {
             var now = wall.Elapsed.TotalSeconds;
             // The first frame counts as one ideal frame: start-up time is not game time.
-            var dt = first ? 1.0 / Math.Max(1, world.Time.TargetFrameRate) : now - last;
+            var dt = first || options.FixedStep ? 1.0 / Math.Max(1, world.Time.TargetFrameRate) : now - last;
             last = now;
             if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
