@@ -19,7 +19,7 @@ internal static class Zombie
         var skin = theme switch { 1 => Palette.Hex(0xA7C957), 3 => Palette.Hex(0x95D5B2), _ => Palette.ZombieSkin };
         var (shirt, trim, pants, hair, cap) = theme switch
         {
-            0 => (Palette.Hex(0x6C757D), Palette.Hex(0xD62828), Palette.Hex(0x343A40), Palette.Hex(0x2B2D42), false),
+            0 => (Palette.Hex(0xD9A441), Palette.Hex(0xD62828), Palette.Hex(0x343A40), Palette.Hex(0x2B2D42), false), // warm shirt: the dusk skyline is blue
             1 => (Palette.Hex(0xE9D8A6), Palette.Hex(0xCA6702), Palette.Hex(0x9B6A3C), Palette.Hex(0x6B4226), false),
             2 => (Palette.Hex(0xC1121F), Palette.Hex(0x2B2D42), Palette.Hex(0x6F4518), Palette.Hex(0x3A5A40), false),
             3 => (Palette.Hex(0x4361EE), Palette.Hex(0xE63946), Palette.Hex(0x3A0CA3), Palette.Hex(0x1B263B), true),
