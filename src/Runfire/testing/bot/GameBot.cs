@@ -213,7 +213,10 @@ public sealed class GameBot : IAutoPlayer
     {
         _wait = ThinkFrames;
         var coins = _world.Store.GetInt("coinAchived");
-        if (coins >= Tuning.Economy.gunprice[8] && _random.WholeNumber(0, 2) > 0 && _controls.Click("Shop")) return;
+        var heart = Tuning.Economy.gunprice[8];
+        // A rich player always buys the run back (long runs reach the stage changes); others only sometimes.
+        var buyBack = coins >= heart && (coins >= 20 * heart || _random.WholeNumber(0, 2) > 0);
+        if (buyBack && _controls.Click("Shop")) return;
         if (_random.WholeNumber(0, 3) == 0) _controls.Click("Menu");
         else if (_controls.Click("Retry")) Stats.Retries++;
     }
