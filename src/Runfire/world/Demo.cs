@@ -41,8 +41,15 @@ public class Demo : Behaviour
             for (var i = 0; i < 10; i++) GenMap();
         }
         indexMap1 = Random.WholeNumber(0, ThemeCount - 1);
+        // A developer's way to look at one theme (tools/screens): the draw above still happens, so the rest of
+        // a seeded run is unchanged; no player-facing code ever writes this key.
+        var forced = Store.GetInt(DevThemeKey);
+        if (forced >= 1 && forced <= ThemeCount) indexMap1 = forced - 1;
         DrawWeather();
     }
+
+    /// <summary>Store key that, set to 1..5, starts every run in theme 0..4.</summary>
+    public const string DevThemeKey = "rfDevTheme";
 
     public void GenMap()
     {

@@ -138,3 +138,31 @@ public class FeelTests
         if (track != null) Assert.Equal(Tuning.Mix.music, track.Gain);
     }
 }
+
+public class DevThemeTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(5, 4)]
+    public void The_developer_theme_key_starts_the_run_in_that_theme(int key, int theme)
+    {
+        using var game = GamePlayFixture.Start(new() { [Runfire.World.Demo.DevThemeKey] = key });
+        game.Step(2);
+        Assert.Equal(theme, Runfire.World.Demo.indexMap1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(-1)]
+    public void Without_it_or_out_of_range_the_theme_is_the_seeded_draw(int key)
+    {
+        using var plain = GamePlayFixture.Start(seed: 9);
+        plain.Step(2);
+        var drawn = Runfire.World.Demo.indexMap1;
+        using var game = GamePlayFixture.Start(new() { [Runfire.World.Demo.DevThemeKey] = key }, seed: 9);
+        game.Step(2);
+        Assert.Equal(drawn, Runfire.World.Demo.indexMap1);
+    }
+}
