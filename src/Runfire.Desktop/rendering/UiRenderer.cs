@@ -144,6 +144,9 @@ public sealed class UiRenderer
             var texelsPerVirtual = region.PixelsPerUnit >= 36 ? region.PixelsPerUnit / 72f : region.PixelsPerUnit;
             var border = (int)MathF.Round(image.SliceBorder * texelsPerVirtual);
             border = Math.Min(border, Math.Min(region.Width, region.Height) / 2);
+            // A box drawn smaller than two borders would overlap its own edges: shrink the border to fit.
+            var fits = (int)(Math.Min(dest.Width, dest.Height) / 2 / box.Scale * texelsPerVirtual);
+            border = Math.Max(1, Math.Min(border, fits));
             _painter.NinePatch(texture, source, border, border, border, border, dest, box.Scale / texelsPerVirtual, tint);
             return;
         }

@@ -36,7 +36,7 @@ public static class NewGameScene
     {
         var root = MenuUi.Canvas(world, "mainMenu", 0);
         menu.mainMenu = root;
-        MenuUi.Backdrop(world, root, "background", "backdrop_0_far");
+        MenuUi.Backdrop(world, root, "background", "title_bg");
         MenuUi.Picture(world, root, "logo", "logo", new Vector2(684, 225), new Vector2(0, 210));
         var best = MenuUi.Panel(world, root, "best", new Vector2(300, 70), new Vector2(0, 60)).SceneObject;
         MenuUi.Label(world, best, "caption", "BEST", new Vector2(-70, 2), 28, new Vector2(100, 40));

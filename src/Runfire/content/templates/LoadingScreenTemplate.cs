@@ -10,11 +10,11 @@ internal static class LoadingScreenTemplate
     public static SceneObject Build(GameWorld world, string name = "Loadingscreen", bool shown = false)
     {
         var root = MenuUi.Canvas(world, name, 50);
-        MenuUi.Backdrop(world, root, "background", "backdrop_0_far");
+        MenuUi.Backdrop(world, root, "background", "loading_bg");
         MenuUi.Shade(world, root);
         MenuUi.Picture(world, root, "logo", "logo", new Vector2(608, 200), new Vector2(0, 110));
-        var bar = MenuUi.Picture(world, root, "bar", "button_disabled", new Vector2(520, 40), new Vector2(0, -120));
-        var fill = MenuUi.Picture(world, bar.SceneObject, "fill", "button_green", new Vector2(520, 40));
+        var bar = MenuUi.Picture(world, root, "bar", "loading_bar_bg", new Vector2(520, 40), new Vector2(0, -120));
+        var fill = MenuUi.Picture(world, bar.SceneObject, "fill", "loading_bar_fill", new Vector2(520, 40));
         fill.Fill = FillMethod.Horizontal;
         fill.SceneObject.AddComponent<Frontend.LoadingBarFill>();
         MenuUi.Label(world, root, "caption", "Loading...", new Vector2(0, -180), 34, onPanel: false);

@@ -11,8 +11,8 @@ internal static class NewGamePanelTemplate
     {
         var root = MenuUi.Canvas(world, "newGameMenu", order);
         var panel = root.AddComponent<NewGame>();
-        panel.BackGround = MenuUi.Backdrop(world, root, "BackGround", "backdrop_2_far");
-        panel.bg = new[] { "backdrop_2_far", "backdrop_0_far" };
+        panel.BackGround = MenuUi.Backdrop(world, root, "BackGround", "newgame_bg_0");
+        panel.bg = new[] { "newgame_bg_0", "newgame_bg_1" };
         panel.boy = new[] { "button_green", "button_blue" };
         panel.girl = new[] { "button_green", "button_blue" };
         panel.normal = new[] { "button_green", "button_blue" };
