@@ -12,6 +12,8 @@ public sealed class FrameStats
 {
     /// <summary>Frames before allocation is counted: scene building and first-frame set-up allocate by design.</summary>
     public const int WarmUpFrames = 120;
+    /// <summary>Frames after a scene load that still count as its set-up (first-frame hooks run in the next one).</summary>
+    public const int LoadSettleFrames = 2;
     private const int HistogramMicros = 100_000;
 
     private readonly int[] _cpuHistogram = new int[HistogramMicros + 1];
@@ -20,6 +22,8 @@ public sealed class FrameStats
     private long _frameStart;
     private long _allocStart;
     private long _allocatedAfterWarmUp;
+    private long _steadyAllocated, _steadyFrames;
+    private int _loadsSeen = -1, _framesSinceLoad;
     private long _drawCallsTotal, _switchesTotal;
     private string? _lastScene;
     private readonly long _wallStart = Stopwatch.GetTimestamp();
@@ -50,7 +54,15 @@ public sealed class FrameStats
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _cpuHistogram[Math.Clamp(micros, 0, HistogramMicros)]++;
         Frames++;
-        if (Frames > WarmUpFrames) _allocatedAfterWarmUp += allocated;
+        // A frame that builds a scene, and the first frames that set it up, allocate by design; the steady
+        // figure is what play costs between loads.
+        if (world.Scenes.LoadCount != _loadsSeen) { _loadsSeen = world.Scenes.LoadCount; _framesSinceLoad = 0; }
+        else _framesSinceLoad++;
+        if (Frames > WarmUpFrames)
+        {
+            _allocatedAfterWarmUp += allocated;
+            if (_framesSinceLoad > LoadSettleFrames) { _steadyAllocated += allocated; _steadyFrames++; }
+        }
         PeakLiveObjects = Math.Max(PeakLiveObjects, world.LiveObjectCount);
         PeakColliders = Math.Max(PeakColliders, world.Physics.ColliderCount);
         _drawCallsTotal += drawCalls;
@@ -93,6 +105,11 @@ public sealed class FrameStats
 
     public double MeanBytesPerFrameAfterWarmUp =>
         Frames <= WarmUpFrames ? 0 : (double)_allocatedAfterWarmUp / (Frames - WarmUpFrames);
+
+    /// <summary>Mean allocation of the frames after warm-up that neither load a scene nor set one up.</summary>
+    public double MeanBytesPerSteadyFrame => _steadyFrames == 0 ? 0 : (double)_steadyAllocated / _steadyFrames;
+
+    public long SteadyFrames => _steadyFrames;
 
     public int GcCount(int generation) => GC.CollectionCount(generation) - _gcAtStart[generation];
 

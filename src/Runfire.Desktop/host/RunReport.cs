@@ -46,6 +46,8 @@ public static class RunReport
         json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
         json.WriteNumber("frameCpuMicrosP99", stats.CpuMicrosPercentile(0.99));
         json.WriteNumber("bytesAllocatedPerFrame", Math.Round(stats.MeanBytesPerFrameAfterWarmUp, 1));
+        json.WriteNumber("bytesAllocatedPerSteadyFrame", Math.Round(stats.MeanBytesPerSteadyFrame, 1));
+        json.WriteNumber("steadyFrames", stats.SteadyFrames);
         json.WriteStartObject("gcCounts");
         json.WriteNumber("gen0", stats.GcCount(0));
         json.WriteNumber("gen1", stats.GcCount(1));

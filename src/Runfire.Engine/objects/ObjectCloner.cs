@@ -15,13 +15,26 @@ internal static class ObjectCloner
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    // Reused from clone to clone (pools and spawners clone during play): a fresh map a clone is garbage a clone.
+    [ThreadStatic] private static Dictionary<object, object>? _reusedMap;
+
     public static SceneObject Clone(SceneObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, map);
-        foreach (var (from, to) in map)
-            if (from is Behaviour && to is Behaviour b) Remap(b, map);
-        return copy;
+        var map = _reusedMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // Taken while in use, so a clone made from inside another (a hook that clones) gets a map of its own.
+        _reusedMap = null;
+        try
+        {
+            var copy = CopyTree(original, map);
+            foreach (var (from, to) in map)
+                if (from is Behaviour && to is Behaviour b) Remap(b, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            _reusedMap = map;
+        }
     }
 
     private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
@@ -98,7 +111,8 @@ internal static class ObjectCloner
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || !f.FieldType.IsValueType) list.Add(f);
+                    // A value-type field was copied whole and can point at nothing to remap; reading it would only box it.
+                    if (!f.FieldType.IsValueType) list.Add(f);
             fields = list.ToArray();
             FieldCache[type] = fields;
             return fields;

@@ -42,7 +42,7 @@ public sealed class SceneObject
     internal int CreationOrder { get; set; }
     internal bool AwaitingSceneStart { get; set; }
 
-    public IReadOnlyList<Behaviour> Components => _components;
+    public ReadOnlyListView<Behaviour> Components => new(_components);
 
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
 

@@ -52,6 +52,15 @@ public class UIManager : Behaviour
 
     private sealed class NumberText
     {
+        // The distance counts up a step at a time, run after run: each number's string is made once.
+        private static readonly string?[] Cached = new string?[8192];
+
+        private static string Of(int value)
+        {
+            if (value < 0 || value >= Cached.Length) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Cached[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         private int _value;
         private string? _shown;
 
@@ -61,7 +70,7 @@ public class UIManager : Behaviour
             if (_shown == null || value != _value)
             {
                 _value = value;
-                _shown = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _shown = Of(value);
             }
             text.Value = _shown;
         }
