@@ -17,7 +17,7 @@ public class PhysicsStepBenchmark
     private GameWorld _world = null!;
     private int _step;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Step))]
     public void Setup()
     {
         _world = new GameWorld(new MemorySaveStore());
@@ -78,7 +78,7 @@ public class PhysicsStepBenchmark
         return box;
     }
 
-    [Benchmark(Description = "physics step, 300 colliders")]
+    [Benchmark(Baseline = true, Description = "physics step, 300 colliders")]
     public void Step()
     {
         _step++;
@@ -90,6 +90,15 @@ public class PhysicsStepBenchmark
         }
         _world.Physics.Step((float)Clock.FixedStep);
     }
+
+    private AetherPeerScene _peer = null!;
+
+    [GlobalSetup(Target = nameof(AetherStep))]
+    public void SetupPeer() => _peer = new AetherPeerScene();
+
+    /// <summary>The same scene stepped by Aether.Physics2D in the same run: our step should cost at most half.</summary>
+    [Benchmark(Description = "Aether.Physics2D step, the same 300 colliders")]
+    public void AetherStep() => _peer.Step();
 
     private sealed class ContactCounter : Behaviour
     {

@@ -5,19 +5,22 @@ public sealed class DrawCounter
 {
     private uint _boundTexture = uint.MaxValue;
 
-    public int DrawCalls { get; private set; }
+    /// <summary>The GPU draw calls of the frame: raylib batches every quad of one bound texture into one, so a
+    /// call starts at each texture switch or broken batch. <see cref="Quads"/> is what was asked of the batch.</summary>
+    public int DrawCalls => TextureSwitches;
+    public int Quads { get; private set; }
     public int TextureSwitches { get; private set; }
 
     public void BeginFrame()
     {
-        DrawCalls = 0;
+        Quads = 0;
         TextureSwitches = 0;
         _boundTexture = uint.MaxValue;
     }
 
     public void Count(uint textureId)
     {
-        DrawCalls++;
+        Quads++;
         if (textureId == _boundTexture) return;
         _boundTexture = textureId;
         TextureSwitches++;

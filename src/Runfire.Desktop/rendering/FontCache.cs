@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Runfire.Desktop.Rendering;
 
 /// <summary>
-/// The bold sans at every pixel size drawn, each loaded once at that size so text is crisp at any window size.
+/// The bold sans, loaded once into one mipmapped atlas and scaled to every size drawn.
 /// Falls back to raylib's own font when no TTF is on the machine.
 /// </summary>
 public sealed class FontCache : IDisposable
@@ -20,7 +20,10 @@ public sealed class FontCache : IDisposable
 
     /// <summary>Sizes beyond this are drawn from the largest loaded one, scaled.</summary>
     public const int MaxPixelSize = 160;
-    private const int MaxCached = 48;
+
+    /// <summary>Every size is drawn from one atlas loaded this big and scaled (mipmapped, so small text stays
+    /// smooth): one font texture for the frame instead of one per size, each of which broke the sprite batch.</summary>
+    public const int AtlasPixelSize = 72;
 
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly string? _path;
@@ -39,13 +42,15 @@ public sealed class FontCache : IDisposable
     public Font For(float pixelSize)
     {
         if (_path == null) return Raylib.GetFontDefault();
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, MaxPixelSize);
-        if (_fonts.TryGetValue(size, out var font)) return font;
-        if (_fonts.Count >= MaxCached) _evictPending = true;
-        font = Raylib.LoadFontEx(_path, size, _codepoints, _codepoints.Length);
+        if (_fonts.TryGetValue(AtlasPixelSize, out var font)) return font;
+        font = Raylib.LoadFontEx(_path, AtlasPixelSize, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) font = Raylib.GetFontDefault();
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[size] = font;
+        else
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        _fonts[AtlasPixelSize] = font;
         return font;
     }
 

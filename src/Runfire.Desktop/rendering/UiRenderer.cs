@@ -38,20 +38,54 @@ public sealed class UiRenderer
         _desaturate = desaturate;
     }
 
+    // Texts wait while the images after them do not cover them: the atlas and the font texture then take
+    // turns a few times a frame instead of at every label, and each turn breaks the batch. An image that
+    // overlaps a waiting text draws the texts first, so what is on top stays on top.
+    private readonly List<Text> _pendingTexts = new();
+
     public void Draw(GameWorld world, Letterbox box)
     {
         var order = world.Ui.DrawOrder;
+        _pendingTexts.Clear();
         for (var i = 0; i < order.Count; i++)
         {
             var e = order[i];
             if (!e.IsActiveAndEnabled) continue;
             switch (e)
             {
-                case EImage image: DrawImage(image, box); break;
-                case Text text: DrawText(text, box); break;
+                case EImage image:
+                    if (CoversPendingText(image)) DrawPendingTexts(box);
+                    DrawImage(image, box);
+                    break;
+                case Text text: _pendingTexts.Add(text); break;
             }
         }
+        DrawPendingTexts(box);
         DrawFocus(world, box);
+    }
+
+    private bool CoversPendingText(EImage image)
+    {
+        if (_pendingTexts.Count == 0) return false;
+        var (x, y, w, h) = image.ScreenRect();
+        // A pressed button sinks a little: count the drop as covered ground.
+        y -= PressedDrop;
+        h += PressedDrop;
+        foreach (var t in _pendingTexts)
+        {
+            var (tx, ty, tw, th) = t.ScreenRect();
+            // Glyphs may run past a small label's box: allow them a margin of the text's size all round.
+            var m = t.FontSize * MathF.Abs(t.Transform.LocalScale.Y);
+            tx -= m; ty -= m; tw += 2 * m; th += 2 * m;
+            if (x < tx + tw && tx < x + w && y < ty + th && ty < y + h) return true;
+        }
+        return false;
+    }
+
+    private void DrawPendingTexts(Letterbox box)
+    {
+        foreach (var t in _pendingTexts) DrawText(t, box);
+        _pendingTexts.Clear();
     }
 
     private void DrawFocus(GameWorld world, Letterbox box)
