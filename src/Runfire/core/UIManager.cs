@@ -10,6 +10,9 @@ public class UIManager : Behaviour
     public Text? distanceAchivedTxt;
     public Text? youKillTxt;
     public Text? youRanTxt;
+
+    /// <summary>The death panel's copy of the run's kills (the HUD's own count is hidden once the run ends).</summary>
+    public Text? deadKillTxt;
     public Text? coinAchive;
     public Text? achived;
     public Text? zero;
@@ -19,6 +22,7 @@ public class UIManager : Behaviour
     // number costs no allocation.
     private readonly NumberText _distance = new();
     private readonly NumberText _kills = new();
+    private readonly NumberText _deadKills = new();
     private readonly NumberText _ran = new();
     private readonly NumberText _coins = new();
 
@@ -30,7 +34,11 @@ public class UIManager : Behaviour
     }
 
     public void SetDistanceAchived(int value) => _distance.Show(distanceAchivedTxt, value);
-    public void SetYouKill(int value) => _kills.Show(youKillTxt, value);
+    public void SetYouKill(int value)
+    {
+        _kills.Show(youKillTxt, value);
+        _deadKills.Show(deadKillTxt, value);
+    }
     public void SetYouRan(int value) => _ran.Show(youRanTxt, value);
     public void SetConAchived(int value) => _coins.Show(coinAchive, value);
 

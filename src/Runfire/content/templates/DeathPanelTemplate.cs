@@ -29,6 +29,7 @@ public static class DeathPanelTemplate
         {
             hud.youRanTxt = ran;
             hud.youKillTxt ??= kill;
+            hud.deadKillTxt = kill;
         }
 
         Button(world, card.Transform, gm, "retryBtn", "Retry", "button_green", nameof(GameManager.Retry), new Vector2(-200, -130));
