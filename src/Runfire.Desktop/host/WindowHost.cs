@@ -101,7 +101,8 @@ public static class WindowHost
             if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
             HandleFullscreen();
-            platform.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            // A replay must not pause because the virtual screen has no window manager to give it focus.
+            platform.SetFocus(options.FixedStep || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()));
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             stats.BeginFrame();
