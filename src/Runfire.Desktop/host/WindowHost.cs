@@ -23,13 +23,19 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options, StartupClock startup)
     {
-        // The CPU work of start-up runs while the window opens: the art bake and the sound synthesis.
+        // The CPU work of start-up runs while the window opens: the art bake with the pages' mipmap chains, the
+        // sound synthesis, and the store and the world (the first scene waits for the sound device).
         var art = Task.Run(() =>
         {
             var library = ArtBaker.Bake(ArtCacheFolder(), out var info);
-            return (library, info);
+            var mips = new MipChain[library.Pages.Count];
+            Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(library.Pages[i].Rgba, library.Pages[i].Width, library.Pages[i].Height));
+            return (library, info, mips);
         });
         var sounds = Task.Run(() => GameAssets.Default);
+        FontCache.BeginLoading();
+        var platform = new DesktopPlatform(Console.WriteLine);
+        var opening = Task.Run(() => GameSession.Open(options, platform));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -37,20 +43,22 @@ public static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Runfire: the window could not be opened; try --headless");
+            opening.GetAwaiter().GetResult().Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
 
-        var platform = new DesktopPlatform(Console.WriteLine);
         var audio = RaylibAudioOutput.TryOpen(Console.WriteLine);
         DesktopRenderer? renderer = null;
         try
         {
-            var (library, bake) = art.GetAwaiter().GetResult();
+            var (library, bake, mips) = art.GetAwaiter().GetResult();
             sounds.GetAwaiter().GetResult();
-            renderer = new DesktopRenderer(library);
-            using var session = GameSession.Open(options, platform);
+            renderer = new DesktopRenderer(library, mips);
+            // On the GPU now: the chains would only hold a hundred megabytes for the rest of the run.
+            Array.Clear(mips);
+            using var session = opening.GetAwaiter().GetResult();
             var world = session.World;
             if (options.Gallery) GalleryScene.Register(world, library);
             string? error = null;

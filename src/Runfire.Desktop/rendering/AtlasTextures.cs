@@ -12,11 +12,33 @@ public sealed unsafe class AtlasTextures : IDisposable
     private readonly Texture2D[] _textures;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
-    public AtlasTextures(SpriteLibrary library)
+    /// <param name="mips">The pages' mipmap chains made ahead on the CPU (see <see cref="MipChain"/>), one per
+    /// page; without them the driver builds the chains.</param>
+    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
     {
         Library = library;
         _textures = new Texture2D[library.Pages.Count];
-        for (var i = 0; i < _textures.Length; i++) _textures[i] = Upload(library.Pages[i]);
+        for (var i = 0; i < _textures.Length; i++)
+            _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
+    }
+
+    private static Texture2D Upload(MipChain chain)
+    {
+        fixed (byte* pixels = chain.Data)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     public SpriteLibrary Library { get; }

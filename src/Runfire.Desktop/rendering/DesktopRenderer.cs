@@ -18,9 +18,9 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library)
+    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
     {
-        _atlas = new AtlasTextures(library);
+        _atlas = new AtlasTextures(library, mips);
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }

@@ -29,11 +29,34 @@ public sealed class FontCache : IDisposable
     private readonly string? _path;
     private readonly int[] _codepoints;
 
+    private readonly Task<FontRaster?>? _raster;
+
     public FontCache()
     {
         _path = Array.Find(Candidates, File.Exists);
         _codepoints = Codepoints();
         if (_path == null) Console.WriteLine("fonts: no TTF found, using raylib's built-in font");
+        _raster = Rasterizing;
+    }
+
+    private static Task<FontRaster?>? _rasterizing;
+
+    /// <summary>Starts rasterising the font on a worker, before the window opens: the first frame has text.</summary>
+    public static void BeginLoading()
+    {
+        var path = Array.Find(Candidates, File.Exists);
+        if (path != null) _rasterizing = Task.Run(() => FontRaster.Rasterize(path, AtlasPixelSize, Codepoints()));
+    }
+
+    /// <summary>The rasterising begun for this start, taken once.</summary>
+    private static Task<FontRaster?>? Rasterizing
+    {
+        get
+        {
+            var task = _rasterizing;
+            _rasterizing = null;
+            return task;
+        }
     }
 
     public bool HasTrueType => _path != null;
@@ -43,11 +66,12 @@ public sealed class FontCache : IDisposable
     {
         if (_path == null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue(AtlasPixelSize, out var font)) return font;
-        font = Raylib.LoadFontEx(_path, AtlasPixelSize, _codepoints, _codepoints.Length);
+        var raster = _raster?.GetAwaiter().GetResult();
+        font = raster != null ? raster.Upload() : Raylib.LoadFontEx(_path, AtlasPixelSize, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) font = Raylib.GetFontDefault();
         else
         {
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            if (raster is not { HasMipmaps: true }) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         _fonts[AtlasPixelSize] = font;
