@@ -73,6 +73,12 @@ public sealed class FontCache : IDisposable
         {
             if (raster is not { HasMipmaps: true }) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // Plain rectangles drawn from the font's white corner join the texts' batch instead of breaking it.
+            if (raster is { HasWhiteCorner: true })
+            {
+                Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
+                _shapesOnFont = true;
+            }
         }
         _fonts[AtlasPixelSize] = font;
         return font;
@@ -95,8 +101,16 @@ public sealed class FontCache : IDisposable
         _fonts.Clear();
     }
 
-    private static void Unload(Font f)
+    private bool _shapesOnFont;
+
+    private void Unload(Font f)
     {
+        if (_shapesOnFont)
+        {
+            _shapesOnFont = false;
+            Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                new Rectangle(0, 0, 1, 1));
+        }
         if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
     }
 

@@ -84,4 +84,15 @@ public sealed unsafe class FontRaster
     }
 
     public bool HasMipmaps => _atlas.Levels > 1;
+
+    /// <summary>raylib leaves a small white block in the atlas's bottom-right corner for drawing shapes with the
+    /// font's texture; true when it is there (opaque white).</summary>
+    public bool HasWhiteCorner
+    {
+        get
+        {
+            var at = ((_atlas.Height - 2) * _atlas.Width + _atlas.Width - 2) * 2;
+            return _atlas.Width > 2 && _atlas.Height > 2 && _atlas.Data[at] == 255 && _atlas.Data[at + 1] == 255;
+        }
+    }
 }

@@ -38,54 +38,65 @@ public sealed class UiRenderer
         _desaturate = desaturate;
     }
 
-    // Texts wait while the images after them do not cover them: the atlas and the font texture then take
-    // turns a few times a frame instead of at every label, and each turn breaks the batch. An image that
-    // overlaps a waiting text draws the texts first, so what is on top stays on top.
-    private readonly List<Text> _pendingTexts = new();
+    // Texts, and the plain rectangles drawn from the font's texture, wait while the pictures after them do not
+    // cover them: the atlas and the font texture then take turns a few times a frame instead of at every
+    // label, and each turn breaks the batch. A picture that overlaps a waiting one draws those first, so what
+    // is on top stays on top.
+    private readonly List<UiElement> _pending = new();
 
     public void Draw(GameWorld world, Letterbox box)
     {
         var order = world.Ui.DrawOrder;
-        _pendingTexts.Clear();
+        _pending.Clear();
         for (var i = 0; i < order.Count; i++)
         {
             var e = order[i];
             if (!e.IsActiveAndEnabled) continue;
             switch (e)
             {
+                case EImage image when IsPlainRect(image): _pending.Add(image); break;
                 case EImage image:
-                    if (CoversPendingText(image)) DrawPendingTexts(box);
+                    if (CoversPending(image)) DrawPending(box);
                     DrawImage(image, box);
                     break;
-                case Text text: _pendingTexts.Add(text); break;
+                case Text text: _pending.Add(text); break;
             }
         }
-        DrawPendingTexts(box);
+        DrawPending(box);
         DrawFocus(world, box);
     }
 
-    private bool CoversPendingText(EImage image)
+    /// <summary>An image with no picture in any of its looks: a rectangle of its colour.</summary>
+    private static bool IsPlainRect(EImage image) =>
+        image.Sprite == null && image.Animation == null &&
+        image.SceneObject.GetComponent<Button>() is not { DisabledSprite: not null } and not { PressedSprite: not null };
+
+    private bool CoversPending(EImage image)
     {
-        if (_pendingTexts.Count == 0) return false;
+        if (_pending.Count == 0) return false;
         var (x, y, w, h) = image.ScreenRect();
         // A pressed button sinks a little: count the drop as covered ground.
         y -= PressedDrop;
         h += PressedDrop;
-        foreach (var t in _pendingTexts)
+        foreach (var t in _pending)
         {
             var (tx, ty, tw, th) = t.ScreenRect();
-            // Glyphs may run past a small label's box: allow them a margin of the text's size all round.
-            var m = t.FontSize * MathF.Abs(t.Transform.LocalScale.Y);
+            // Glyphs may run a little past a label's box: allow them a margin all round.
+            var m = t is Text text ? text.FontSize * MathF.Abs(text.Transform.LocalScale.Y) * 0.25f : PressedDrop;
             tx -= m; ty -= m; tw += 2 * m; th += 2 * m;
             if (x < tx + tw && tx < x + w && y < ty + th && ty < y + h) return true;
         }
         return false;
     }
 
-    private void DrawPendingTexts(Letterbox box)
+    private void DrawPending(Letterbox box)
     {
-        foreach (var t in _pendingTexts) DrawText(t, box);
-        _pendingTexts.Clear();
+        foreach (var e in _pending)
+        {
+            if (e is Text text) DrawText(text, box);
+            else DrawImage((EImage)e, box);
+        }
+        _pending.Clear();
     }
 
     private void DrawFocus(GameWorld world, Letterbox box)
