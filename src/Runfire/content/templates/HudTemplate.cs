@@ -88,6 +88,8 @@ internal static class HudTemplate
         var injury = UiParts.Cover(world, "bgInjury", root, new Color(239, 35, 60, 110), takesTouches: false);
         injury.SceneObject.AddComponent<InjuryImg>();
         var flash = injury.SceneObject.AddComponent<Animator>();
+        // A box opened right after a hurt stops the game's clock: the flash still plays out, not stuck over the reveal.
+        flash.UnscaledTime = true;
         flash.AddState(new AnimatorState("injury", 0.35f, false) { Animation = null }.On(0.35f, nameof(InjuryImg.FlashPlayed)));
         injury.SceneObject.SetActive(false);
         gm.bgInjury = injury.SceneObject;
