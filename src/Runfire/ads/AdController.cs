@@ -102,8 +102,7 @@ public partial class AdController : Behaviour
         bannerView?.Destroy();
         bannerView = Primary.CreateBanner(androidBanner, AdSize.SmartBanner, AdPosition.Bottom);
         Log.Write("receive only non-personalized ads");
-        var request = new AdRequest();
-        request.Extras["npa"] = "1";
+        var request = AdRequest.NonPersonalised();
         bannerView.OnAdLoaded += HandleAdLoaded;
         bannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
         bannerView.OnAdOpening += HandleAdOpened;
@@ -119,8 +118,7 @@ public partial class AdController : Behaviour
         interstitial?.Destroy();
         interstitial = Primary.CreateInterstitial(androidInterstitial);
         Log.Write("receive only non-personalized ads");
-        var request = new AdRequest();
-        request.Extras["npa"] = "1";
+        var request = AdRequest.NonPersonalised();
         interstitial.OnAdLoaded += HandleInterstitialLoaded;
         interstitial.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
         interstitial.OnAdOpening += HandleInterstitialOpened;
@@ -147,11 +145,7 @@ public partial class AdController : Behaviour
 
     private static AdRequest CreateAdRequest()
     {
-        var request = new AdRequest();
-        request.TestDevices.Add("SIMULATOR");
-        request.TestDevices.Add("0123456789ABCDEF0123456789ABCDEF");
-        request.Keywords.Add("game");
-        request.TagForChildDirectedTreatment = false;
+        var request = AdRequest.ForGame();
         request.Extras["npa"] = "1";
         return request;
     }

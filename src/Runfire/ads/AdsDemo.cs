@@ -87,11 +87,7 @@ public class AdsDemo : Behaviour
 
     private static AdRequest DemoRequest()
     {
-        var request = new AdRequest();
-        request.TestDevices.Add("SIMULATOR");
-        request.TestDevices.Add("0123456789ABCDEF0123456789ABCDEF");
-        request.Keywords.Add("game");
-        request.TagForChildDirectedTreatment = false;
+        var request = AdRequest.ForGame();
         request.Extras["gender"] = "male";
         request.Extras["birthday"] = "1985-01-01";
         request.Extras["color_bg"] = "9B30FF";

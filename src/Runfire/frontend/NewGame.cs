@@ -47,48 +47,36 @@ public class NewGame : Behaviour
         else if (mode == 1) BossMode();
     }
 
-    public void BoySelect()
+    public void BoySelect() => ChooseCharacter(0);
+
+    public void GirlSelect() => ChooseCharacter(1);
+
+    public void NormalMode() => ChooseMode(0);
+
+    public void BossMode() => ChooseMode(1);
+
+    /// <summary>0 the boy, 1 the girl: saved at once, the chosen card lit and grown, the other plain.</summary>
+    private void ChooseCharacter(int who)
     {
-        Store.SetInt("SelectedPlayer", 0);
+        Store.SetInt("SelectedPlayer", who);
         Store.Save();
-        SetSprite(boyBtn, boy[0]);
-        Scale(selectBoy, Chosen);
-        Scale(selectGirl, NormalSize);
-        SetSprite(girlBtn, girl[1]);
+        SetSprite(boyBtn, boy[who == 0 ? 0 : 1]);
+        SetSprite(girlBtn, girl[who == 1 ? 0 : 1]);
+        Scale(who == 0 ? selectBoy : selectGirl, Chosen);
+        Scale(who == 0 ? selectGirl : selectBoy, NormalSize);
     }
 
-    public void GirlSelect()
+    /// <summary>0 normal, 1 boss: saved at once, the chosen card lit and grown, the background to match.</summary>
+    private void ChooseMode(int mode)
     {
-        Store.SetInt("SelectedPlayer", 1);
+        modeSelect = mode;
+        Store.SetInt("ModeSelected", mode);
         Store.Save();
-        SetSprite(boyBtn, boy[1]);
-        Scale(selectGirl, Chosen);
-        Scale(selectBoy, NormalSize);
-        SetSprite(girlBtn, girl[0]);
-    }
-
-    public void NormalMode()
-    {
-        modeSelect = 0;
-        Store.SetInt("ModeSelected", 0);
-        Store.Save();
-        SetSprite(normalBtn, normal[0]);
-        Scale(slectNormal, Chosen);
-        Scale(selectBoss, NormalSize);
-        SetSprite(bossBtn, boss[1]);
-        SetSprite(BackGround, bg[0]);
-    }
-
-    public void BossMode()
-    {
-        modeSelect = 1;
-        Store.SetInt("ModeSelected", 1);
-        Store.Save();
-        SetSprite(normalBtn, normal[1]);
-        Scale(selectBoss, Chosen);
-        Scale(slectNormal, NormalSize);
-        SetSprite(bossBtn, boss[0]);
-        SetSprite(BackGround, bg[1]);
+        SetSprite(normalBtn, normal[mode == 0 ? 0 : 1]);
+        SetSprite(bossBtn, boss[mode == 1 ? 0 : 1]);
+        Scale(mode == 0 ? slectNormal : selectBoss, Chosen);
+        Scale(mode == 0 ? selectBoss : slectNormal, NormalSize);
+        SetSprite(BackGround, bg[mode]);
     }
 
     public void Play()
