@@ -4,22 +4,35 @@ using Runfire.Engine;
 namespace Runfire.World;
 
 /// <summary>A roadside tree or pole: picks its look each time it comes into play and leaves play well behind
-/// the view.</summary>
+/// the view. A tree wears the tree of the current theme, so no pine stands in the desert or on the water.</summary>
 public class CayThong : Behaviour
 {
     /// <summary>How far behind the view's left edge it still stands.</summary>
     public const float BehindMargin = 10f;
+
+    /// <summary>The tree of each theme, by <see cref="Demo.indexMap1"/>: street tree, cactus, oak, snowy pine, palm.</summary>
+    public static readonly string[] TreeLooks = { "thong_0", "thong_1", "thong_2", "thong_3", "thong_4" };
 
     public Animator? anim;
 
     // A look on a child object: the child's animator starts over in its first state right after this object's
     // activation, so the drawn look is shown again on the first frame.
     private string? _drawnLook;
+    private AnimatorState[]? _themeTrees;
 
     protected override void OnActivate()
     {
         _drawnLook = Random.WholeNumber(0, 1) == 1 ? "thong" : "cotdien";
+        if (_drawnLook == "thong") WearThemeTree();
         anim?.Play(_drawnLook);
+    }
+
+    /// <summary>Puts the theme's tree in the "thong" state, keeping the state's name.</summary>
+    private void WearThemeTree()
+    {
+        if (anim == null) return;
+        _themeTrees ??= Array.ConvertAll(TreeLooks, look => new AnimatorState("thong", 1f, loop: true, look));
+        anim.AddState(_themeTrees[Math.Clamp(Demo.indexMap1, 0, _themeTrees.Length - 1)]);
     }
 
     protected override void OnFrame()

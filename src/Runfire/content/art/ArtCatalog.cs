@@ -52,8 +52,10 @@ internal sealed class ArtCatalog
         Zombie.AddTo(c);
         Bird.AddTo(c);
         Props.AddTo(c);
+        Trees.AddTo(c);
         Weapons.AddTo(c);
         Effects.AddTo(c);
+        DeathPuff.AddTo(c);
         Indicators.AddTo(c);
         Boss.AddTo(c);
         BossMoves.AddTo(c);

@@ -132,7 +132,7 @@ public static class ArtPreview
             World("girl_dead", 900, groundTop + 3);
             World($"zb_{theme}_0", 1080, groundTop + 3);
             World("bird_0", 820, 260); World("coin_0", 420, groundTop - 130); World("coin_2", 460, groundTop - 130);
-            World("block_weapon", 600, groundTop - 190); World("spike_0", 1000, groundTop + 2); World("thong", 1150, groundTop + 2);
+            World("block_weapon", 600, groundTop - 190); World("spike_0", 1000, groundTop + 2); World($"thong_{theme}", 1150, groundTop + 2);
             World("heart", 20, 60); World("heart", 70, 60); World("heart", 120, 60);
             World("coin_icon", 20, 110);
             World("btn_pause", 1200, 80);

@@ -10,6 +10,10 @@ namespace Runfire.Content.Art;
 /// </summary>
 internal static class Effects
 {
+    // Bursts that are gone in a quarter of a second are baked at the 1080p scale, and a pure glow at a quarter of
+    // it: nobody sees their edges, and the room they leave keeps every look of a run on one gameplay page.
+    private const float Quick = 1.5f, SoftGlow = 0.5f;
+
     public static void AddTo(ArtCatalog c)
     {
         Anim(c, "default", 3, 40f, 24f, 20f, true, (cv, t) => Bolt(cv, 40f, 24f, Palette.FlameCore, t));
@@ -24,13 +28,13 @@ internal static class Effects
         Anim(c, "fireball", 4, 56f, 56f, 18f, true, (cv, t) => Fireball(cv, 28f, 28f, 19f, t));
         Anim(c, "fireEmit", 4, 72f, 100f, 16f, true, Emitter);
 
-        Anim(c, "blood", 6, 80f, 80f, 22f, false, (cv, t) => Splash(cv, Palette.Hex(0x6A994E), t, 11));
-        Anim(c, "birdBlood", 6, 72f, 72f, 22f, false, (cv, t) => Splash(cv, Palette.Hex(0xD62828), t, 12));
-        Anim(c, "fx_bazoka", 6, 120f, 120f, 22f, false, Blast);
-        Anim(c, "fx_IceBroken", 6, 80f, 80f, 22f, false, (cv, t) => Shards(cv, Palette.Hex(0xCAF0F8), t));
-        Anim(c, "fx_lifeGhost", 6, 60f, 80f, 22f, false, Ghost);
-        Anim(c, "fx_flame", 6, 80f, 80f, 22f, false, (cv, t) => { cv.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * (1 - t))) }); Fireball(cv, 40f, 44f - 14f * t, 18f + 14f * t, t); cv.Restore(); });
-        Anim(c, "stageFlash", 6, 128f, 128f, 22f, false, (cv, t) => Ink.Glow(cv, 64, 64, 30f + 34f * t, Ink.WithAlpha(SKColors.White, 1f - 0.8f * t)));
+        Anim(c, "blood", 6, 80f, 80f, 22f, false, (cv, t) => Splash(cv, Palette.Hex(0x6A994E), t, 11), Quick);
+        Anim(c, "birdBlood", 6, 72f, 72f, 22f, false, (cv, t) => Splash(cv, Palette.Hex(0xD62828), t, 12), Quick);
+        Anim(c, "fx_bazoka", 6, 120f, 120f, 22f, false, Blast, Quick);
+        Anim(c, "fx_IceBroken", 6, 80f, 80f, 22f, false, (cv, t) => Shards(cv, Palette.Hex(0xCAF0F8), t), Quick);
+        Anim(c, "fx_lifeGhost", 6, 60f, 80f, 22f, false, Ghost, Quick);
+        Anim(c, "fx_flame", 6, 80f, 80f, 22f, false, (cv, t) => { cv.SaveLayer(new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * (1 - t))) }); Fireball(cv, 40f, 44f - 14f * t, 18f + 14f * t, t); cv.Restore(); }, Quick);
+        Anim(c, "stageFlash", 6, 128f, 128f, 22f, false, (cv, t) => Ink.Glow(cv, 64, 64, 30f + 34f * t, Ink.WithAlpha(SKColors.White, 1f - 0.8f * t)), SoftGlow);
 
         Anim(c, "hitSpark", 5, 48f, 48f, 24f, false, HitSpark);
 
@@ -55,14 +59,15 @@ internal static class Effects
         }));
     }
 
-    private static void Anim(ArtCatalog c, string name, int frames, float w, float h, float fps, bool loop, Action<SKCanvas, float> draw)
+    private static void Anim(ArtCatalog c, string name, int frames, float w, float h, float fps, bool loop, Action<SKCanvas, float> draw,
+        float resolution = 0f)
     {
         var names = new string[frames];
         for (int i = 0; i < frames; i++)
         {
             float t = i / (float)frames;
             names[i] = $"{name}_{i}";
-            c.Add(new Look(names[i], w, h, cv => draw(cv, t)));
+            c.Add(new Look(names[i], w, h, cv => draw(cv, t), Resolution: resolution));
         }
         c.Animate(name, fps, loop, names);
     }

@@ -9,6 +9,9 @@ namespace Runfire.Content.Art;
 /// </summary>
 internal static class Markers
 {
+    // The animations play at 16-20 fps and are gone in half a second: baked at the 1080p scale (the stills stay sharp).
+    private const float Quick = 1.5f;
+
     private static readonly SKColor Spark = Palette.Hex(0x72EFDD);
     private static readonly SKColor[] Confetti =
     {
@@ -18,9 +21,9 @@ internal static class Markers
     public static void AddTo(ArtCatalog c)
     {
         c.Add(new Look("spawn_marker", 100f, 70f, cv => Sparkle(cv, 0.45f)));
-        c.Animate("spawnMarker", 16f, false, c.Frames("spawnMarker", 8, (name, i, t) => new Look(name, 100f, 70f, cv => Sparkle(cv, t + 0.06f))));
+        c.Animate("spawnMarker", 16f, false, c.Frames("spawnMarker", 8, (name, i, t) => new Look(name, 100f, 70f, cv => Sparkle(cv, t + 0.06f), Resolution: Quick)));
         c.Add(new Look("decor_once", 120f, 120f, cv => Burst(cv, 0.4f)));
-        c.Animate("decorOnce", 20f, false, c.Frames("decorOnce", 8, (name, i, t) => new Look(name, 120f, 120f, cv => Burst(cv, t + 0.06f))));
+        c.Animate("decorOnce", 20f, false, c.Frames("decorOnce", 8, (name, i, t) => new Look(name, 120f, 120f, cv => Burst(cv, t + 0.06f), Resolution: Quick)));
     }
 
     private static void Sparkle(SKCanvas cv, float t)

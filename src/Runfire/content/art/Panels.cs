@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Runfire.Content.Art;
 
 /// <summary>
-/// Nine-slice UI: "panel" (128×128 virtual pixels, radius 16, 4 px darker border, soft drop shadow) and the
+/// Nine-slice UI: "panel" (128×128 virtual pixels, radius 16, 4 px darker border, soft drop shadow), its
+/// "panel_pressed" (3 px lower on a shorter shadow, darker) and "panel_disabled" (desaturated, half transparent), and the
 /// rounded buttons (200×84): "button", "button_pressed" (face 3 px lower, darker), "button_disabled"
 /// (desaturated, half transparent), and the same three for each colour, "button_green", "button_green_pressed", ...
 /// The slice borders are in <see cref="NineSlice"/>.
@@ -19,7 +20,7 @@ internal static class Panels
 
     public static IEnumerable<string> SlicedNames()
     {
-        yield return "panel";
+        foreach (var name in PanelNames) yield return name;
         foreach (var name in ButtonNames()) yield return name;
     }
 
@@ -33,11 +34,22 @@ internal static class Panels
         }
     }
 
-    public static float BorderOf(string name) => name == "panel" ? PanelBorder : ButtonBorder;
+    private static readonly string[] PanelNames = { "panel", "panel_pressed", "panel_disabled" };
+
+    public static float BorderOf(string name) => name.StartsWith("panel", StringComparison.Ordinal) ? PanelBorder : ButtonBorder;
 
     public static void AddTo(ArtCatalog c)
     {
-        c.Add(new Look("panel", PanelSize, PanelSize, Panel, Ui: true));
+        c.Add(new Look("panel", PanelSize, PanelSize, cv => Panel(cv, Palette.PanelFill, Palette.Hex(0x9C6644), 0f), Ui: true));
+        c.Add(new Look("panel_pressed", PanelSize, PanelSize,
+            cv => Panel(cv, Ink.Darken(Palette.PanelFill, 0.12f), Ink.Darken(Palette.Hex(0x9C6644), 0.12f), 3f), Ui: true));
+        c.Add(new Look("panel_disabled", PanelSize, PanelSize, cv =>
+        {
+            using var half = new SKPaint { Color = SKColors.White.WithAlpha(128) };
+            cv.SaveLayer(half);
+            Panel(cv, Desaturate(Palette.PanelFill), Desaturate(Palette.Hex(0x9C6644)), 0f);
+            cv.Restore();
+        }, Ui: true));
         foreach (var (prefix, color) in Colours.Select(k => ($"button_{k.Name}", k.Color)).Prepend(("button", Palette.UiOrange)))
         {
             var col = color;
@@ -59,19 +71,20 @@ internal static class Panels
         return Ink.Mix(c, new SKColor(g, g, g), 0.85f);
     }
 
-    private static void Panel(SKCanvas canvas)
+    /// <summary>The panel, its face <paramref name="down"/> px lower over a shadow that stays put (so it looks pushed in).</summary>
+    private static void Panel(SKCanvas canvas, SKColor fill, SKColor borderColour, float down)
     {
-        var r = new SKRect(8f, 6f, PanelSize - 8f, PanelSize - 12f);
+        var r = new SKRect(8f, 6f + down, PanelSize - 8f, PanelSize - 12f + down);
         using (var shadow = Ink.Paint(Ink.WithAlpha(Palette.Ink, 0.4f)))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
-            canvas.DrawRoundRect(new SKRect(r.Left, r.Top + 5f, r.Right, r.Bottom + 5f), 16, 16, shadow);
+            canvas.DrawRoundRect(new SKRect(r.Left, 6f + 5f, r.Right, PanelSize - 12f + 5f), 16, 16, shadow);
         }
         using (var p = new SKPath())
         {
             p.AddRoundRect(r, 16, 16);
-            Ink.Shape(canvas, p, Ink.Lighten(Palette.PanelFill, 0.4f), Palette.PanelFill, Ink.Darken(Palette.PanelFill, 0.55f), 0);
-            using var border = Ink.Stroke(Palette.Hex(0x9C6644), 4f);
+            Ink.Shape(canvas, p, Ink.Lighten(fill, 0.4f), fill, Ink.Darken(fill, 0.55f), 0);
+            using var border = Ink.Stroke(borderColour, 4f);
             var inset = r;
             inset.Inflate(-2f, -2f);
             canvas.DrawRoundRect(inset, 14, 14, border);

@@ -4,7 +4,8 @@ namespace Runfire.Content.Art;
 
 /// <summary>
 /// Roadside things: spikes "spike_0" (steel) and "spike_1" (wooden stakes), 72×40 virtual pixels; their broken
-/// look "skipeBroken"; the tree "thong" (a pine, 140×230) and the pole "cotdien" (an electric pole, 90×290).
+/// look "skipeBroken"; the tree "thong" (a pine, 140×230; each theme's own tree is in <see cref="Trees"/>) and the
+/// pole "cotdien" (an electric pole, 90×290).
 /// The pivot is the middle; each stands on its bottom edge.
 /// </summary>
 internal static class Props
@@ -14,7 +15,8 @@ internal static class Props
         c.Add(new Look("spike_0", 72f, 40f, canvas => Spikes(canvas, Palette.Hex(0xADB5BD), false)));
         c.Add(new Look("spike_1", 72f, 40f, canvas => Spikes(canvas, Palette.Hex(0xBC6C25), false)));
         c.Add(new Look("skipeBroken", 72f, 40f, canvas => Spikes(canvas, Palette.Hex(0xADB5BD), true)));
-        c.Add(new Look("thong", 140f, 230f, Pine));
+        // Only seen until a tree knows its theme (see Trees), so it need not be sharp.
+        c.Add(new Look("thong", 140f, 230f, Pine, Resolution: 1f));
         c.Add(new Look("cotdien", 90f, 290f, Pole));
     }
 

@@ -6,11 +6,12 @@ namespace Runfire.Content.Art;
 /// The weapon-box reveal, UI on the front-end page: "reveal_frame" (300×360 virtual pixels, a gold-rimmed card with
 /// a ribbon, the picture going in its window) and the prize pictures (160×160, the prize big on a burst of rays):
 /// "prize_0".."prize_8" by weapon index (0 short gun, 1 M16A1, 2 bazooka, 3 freezer, 4 light gun, 5 flame gun,
-/// 6 ms07a, 7 jetpack, 8 laser), "prize_heart" and "prize_shield".
+/// 6 ms07a, 7 jetpack, 8 laser), "prize_heart" and "prize_shield"; "reveal_burst" (480×480, gold rays fading
+/// outward round a white glow, the sunburst behind the card; soft at the rim, so baked at one pixel per virtual pixel).
 /// </summary>
 internal static class Reveal
 {
-    public const float PrizeSize = 160f, FrameWidth = 300f, FrameHeight = 360f;
+    public const float PrizeSize = 160f, FrameWidth = 300f, FrameHeight = 360f, BurstSize = 480f;
 
     /// <summary>Weapon index → the holder drawing in <see cref="Weapons"/>, which lists them in another order.</summary>
     public static readonly int[] HolderOf = { 0, 1, 2, 3, 7, 4, 5, 6, 8 };
@@ -24,6 +25,7 @@ internal static class Reveal
     public static void AddTo(ArtCatalog c)
     {
         c.Add(new Look("reveal_frame", FrameWidth, FrameHeight, Frame, Sheet.FrontEnd, Ui: true));
+        c.Add(new Look("reveal_burst", BurstSize, BurstSize, Burst, Sheet.FrontEnd, Ui: true, Resolution: 1f));
         for (int i = 0; i < HolderOf.Length; i++)
         {
             int w = i;
@@ -134,5 +136,36 @@ internal static class Reveal
         }
         using var rivet = Ink.Paint(Palette.Hex(0xFFF3B0));
         for (int k = 0; k < 6; k++) cv.DrawCircle(window.Left + 20 + k * (window.Width - 40) / 5f, window.Bottom + 8, 2.5f, rivet);
+    }
+
+    /// <summary>Twenty rays, gold and pale gold in turn, each fading to nothing at the rim, round a white glow.</summary>
+    private static void Burst(SKCanvas cv)
+    {
+        const float m = BurstSize / 2f, r = BurstSize / 2f - 2f, count = 20;
+        var gold = Palette.Hex(0xFFD60A);
+        var pale = Palette.Hex(0xFFF3B0);
+        Ink.Glow(cv, m, m, r, Ink.WithAlpha(Palette.Hex(0xFFB703), 0.55f));
+        for (int k = 0; k < count; k++)
+        {
+            // Rays widen outward and alternate in length, so the burst does not read as a wheel.
+            float a = k * MathF.Tau / count, half = MathF.Tau / count * 0.28f, reach = k % 2 == 0 ? r : r * 0.82f;
+            var c = k % 2 == 0 ? gold : pale;
+            using var ray = Ink.Poly(new(m + MathF.Cos(a) * 18f, m + MathF.Sin(a) * 18f),
+                new(m + MathF.Cos(a - half) * reach, m + MathF.Sin(a - half) * reach),
+                new(m + MathF.Cos(a + half) * reach, m + MathF.Sin(a + half) * reach));
+            using var fill = Ink.Paint(c);
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(m, m), reach,
+                new[] { Ink.WithAlpha(c, 0.95f), Ink.WithAlpha(c, 0.7f), c.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+            fill.Shader = shader;
+            cv.DrawPath(ray, fill);
+        }
+        Ink.Glow(cv, m, m, r * 0.5f, Ink.WithAlpha(SKColors.White, 0.9f));
+        using var spark = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.9f));
+        for (int k = 0; k < 6; k++)
+        {
+            float a = Tiling.Hash(k, 81) * MathF.Tau, d = r * (0.55f + 0.35f * Tiling.Hash(k, 82)), s = 5f + 6f * Tiling.Hash(k, 83);
+            using var star = Runner.Star(m + MathF.Cos(a) * d, m + MathF.Sin(a) * d, s, s * 0.35f, 4);
+            cv.DrawPath(star, spark);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Runfire.Content.Art;
 /// The nine weapon holders, "weapon_0".."weapon_8" (short gun, M16A1, bazooka, freezer, flame gun, ms07a,
 /// jetpack, light emitter, laser emitter), drawn pointing right at 96×48 virtual pixels with the grip at the pivot
 /// middle; "weapon_&lt;i&gt;_fire" adds the muzzle flash. Firing animations "shortgun", "m16a1gun", "bazoka",
-/// "freezerGun", "flameGun" (2 frames, 15 fps, once); "ms07a_aura" (3 frames, loop); "jetFlame" (3 frames, loop).
+/// "freezerGun", "flameGun", "ms07aGun" (2 frames, 15 fps, once); "ms07a_aura" (3 frames, loop); "jetFlame" (3 frames, loop).
 /// </summary>
 internal static class Weapons
 {
@@ -20,9 +20,16 @@ internal static class Weapons
             c.Add(new Look($"weapon_{i}", 96f, 48f, canvas => Draw(canvas, w)));
             c.Add(new Look($"weapon_{i}_fire", 96f, 48f, canvas => { Draw(canvas, w); Muzzle(canvas, w); }));
         }
-        // The five weapons with a firing display, by weapon index (the light, 4, has none; the flame gun is 5).
-        (string Name, int Weapon)[] firing = { ("shortgun", 0), ("m16a1gun", 1), ("bazoka", 2), ("freezerGun", 3), ("flameGun", 5) };
-        foreach (var (name, weapon) in firing) c.Animate(name, 15f, false, $"weapon_{weapon}_fire", $"weapon_{weapon}");
+        // The weapons with a firing display, by weapon index (the light, 4, has none; the flame gun is 5, the ms07a 6).
+        // Holders are drawn in another order, so the index goes through the reveal's map: the flame gun must fire
+        // its own red drawing, not the ms07a's.
+        (string Name, int Weapon)[] firing =
+            { ("shortgun", 0), ("m16a1gun", 1), ("bazoka", 2), ("freezerGun", 3), ("flameGun", 5), ("ms07aGun", 6) };
+        foreach (var (name, weapon) in firing)
+        {
+            int holder = Reveal.HolderOf[weapon];
+            c.Animate(name, 15f, false, $"weapon_{holder}_fire", $"weapon_{holder}");
+        }
         var aura = new string[3];
         var jet = new string[3];
         for (int k = 0; k < 3; k++)
@@ -30,12 +37,13 @@ internal static class Weapons
             int f = k;
             aura[k] = $"ms07a_aura_{k}";
             jet[k] = $"jet_flame_{k}";
+            // A glow and a thin ring, drawn 2.6 units wide: one pixel per virtual pixel is plenty.
             c.Add(new Look(aura[k], 96f, 96f, canvas =>
             {
                 Ink.Glow(canvas, 48, 48, 40f + 6f * f, Ink.WithAlpha(Palette.Hex(0xC77DFF), 0.6f));
                 using var ring = Ink.Stroke(Ink.WithAlpha(Palette.Hex(0xE0AAFF), 0.8f), 3f);
                 canvas.DrawCircle(48, 48, 26f + 6f * f, ring);
-            }));
+            }, Resolution: 1f));
             c.Add(new Look(jet[k], 36f, 70f, canvas => Logo.Flame(canvas, 18f, 16f, 11f + f, -(44f + 8f * f), f)));
         }
         c.Animate("ms07a_aura", 12f, true, aura);

@@ -43,7 +43,7 @@ public static class DeathTemplates
         look.DrawSize = new Vector2(2.2f, 2.2f);
         look.Bounds = new Vector2(2.2f, 2.2f);
         var anim = t.AddComponent<Animator>();
-        anim.AddState(new AnimatorState("dieEffect", Tuning.Weapons.deathEffectLength, loop: false) { Animation = "fx_bazoka" })
+        anim.AddState("dieEffect", Tuning.Weapons.deathEffectLength, loop: false)
             .On(Tuning.Weapons.deathEffectLength, nameof(DieEffect.DestroyEffect));
         t.AddComponent<DieEffect>();
         return t;
