@@ -20,6 +20,14 @@ public class BossMove : Behaviour
     private Rigidbody? _body;
     private readonly WaitSeconds _twoSeconds = new(2);
 
+    // Close in, it lunges every frame and each lunge ends two seconds later: the ends wait here, due times in
+    // order, and one routine works through them after the frame hooks, where each lunge's own wait would have
+    // ended it. A routine per frame would be garbage per frame.
+    // A list, not a queue: a clone of this object must get lists of its own, and the cloner copies lists.
+    private readonly List<double> _lungeEnds = new();
+    private Routine? _endingLunges;
+    private const double DueEpsilon = 1e-9;
+
     protected override void OnFirstFrame()
     {
         _body = GetComponent<Rigidbody>();
@@ -31,7 +39,7 @@ public class BossMove : Behaviour
     protected override void OnFrame()
     {
         if (playerPos == null) return;
-        if (System.Numerics.Vector3.Distance(Transform.Position, playerPos.Position) <= LungeRange) StartRoutine(Speed());
+        if (System.Numerics.Vector3.Distance(Transform.Position, playerPos.Position) <= LungeRange) Lunge();
         if (GameManager._GameManager is { distanceAchived: >= ExitDistance }) StartRoutine(BossExit());
     }
 
@@ -40,6 +48,32 @@ public class BossMove : Behaviour
     private void SetVelocity()
     {
         if (_body != null) _body.Velocity = new System.Numerics.Vector2(BossSpeed, _body.Velocity.Y);
+    }
+
+    /// <summary>What <see cref="Speed"/> does, without a routine of its own.</summary>
+    private void Lunge()
+    {
+        BossSpeed = RunnerSpeed + 2;
+        SetVelocity();
+        var running = _endingLunges is { IsRunning: true };
+        // A routine stopped with its object (switched off) took the ends of its lunges with it.
+        if (!running) _lungeEnds.Clear();
+        _lungeEnds.Add(Time.GameTime + _twoSeconds.Duration);
+        if (!running) _endingLunges = StartRoutine(EndLunges());
+    }
+
+    private IEnumerator EndLunges()
+    {
+        while (_lungeEnds.Count > 0)
+        {
+            yield return null;
+            while (_lungeEnds.Count > 0 && Time.GameTime + DueEpsilon >= _lungeEnds[0])
+            {
+                _lungeEnds.RemoveAt(0);
+                BossSpeed = RunnerSpeed - 1;
+                SetVelocity();
+            }
+        }
     }
 
     public IEnumerator Speed()
