@@ -15,8 +15,6 @@ namespace Runfire.Testing.Bot;
 public sealed class GameBot : IAutoPlayer
 {
     private const int ThinkFrames = 18;          // a human beat between menu clicks
-    private const int JumpHoldFrames = 14;
-    private const int FireHoldFrames = 6;
     /// <summary>A run in which the runner has not moved for this long is stuck (20 s); a menu that has not
     /// started a game for this long is too (60 s). Either way the bot backs out as a player would.</summary>
     private const int RunStallFrames = 20 * 60;
@@ -26,11 +24,8 @@ public sealed class GameBot : IAutoPlayer
     private readonly GameWorld _world;
     private readonly BotControls _controls;
     private readonly GameRandom _random;
-    private readonly List<SceneObject> _enemies = new();
-    private readonly int _groundMask = Layers.Mask("Ground");
+    private readonly RunPilot _pilot;
     private int _wait;
-    private int _jumpHeld;
-    private int _fireHeld;
     private int _menuStep;
     private int _games;
     private string _lastScene = "";
@@ -42,6 +37,7 @@ public sealed class GameBot : IAutoPlayer
     {
         _world = world;
         _controls = new BotControls(world);
+        _pilot = new RunPilot(world, _controls);
         _random = new GameRandom(seed ^ 0x5EED);
     }
 
@@ -238,47 +234,12 @@ public sealed class GameBot : IAutoPlayer
     {
         var runner = PlayerMover.playerMove;
         if (runner == null || runner.IsRemoved || !runner.SceneObject.ActiveInHierarchy) return;
-        var p = runner.Transform.Position;
-        var speed = Math.Max(4f, runner.playerSpeed);
-
-        if (_jumpHeld > 0 && --_jumpHeld == 0) _controls.Release("Jump");
-        if (_fireHeld > 0 && --_fireHeld == 0) _controls.Release("StartShoot");
-
-        if (_jumpHeld == 0 && runner.isGround && (GapAhead(p, speed) || EnemyAhead(p, 0.5f, speed * 0.45f, ground: true)))
-        {
-            if (_controls.Press("Jump")) _jumpHeld = JumpHoldFrames + _random.WholeNumber(0, 8);
-        }
-        if (_fireHeld == 0 && EnemyAhead(p, 0f, 12f, ground: false) && _random.WholeNumber(0, 3) == 0)
-        {
-            if (_controls.Press("StartShoot")) _fireHeld = FireHoldFrames;
-        }
+        var boss = Combat.Boss.bossCharater;
+        var bossUp = boss is { IsRemoved: false } && boss.SceneObject is { ActiveInHierarchy: true } b && ReferenceEquals(b.World, _world);
+        _pilot.Steer(runner, bossUp);
         // Now and then a pause, to walk that path too.
         if (_random.WholeNumber(0, 3000) == 0) { ReleaseControls(); _controls.Click("Pause"); _wait = ThinkFrames; }
     }
 
-    private bool GapAhead(Vector3 p, float speed)
-    {
-        var ahead = speed * 0.3f + 0.6f;
-        var origin = new Vector2(p.X + ahead, p.Y + 0.5f);
-        return _world.Physics.Raycast(origin, new Vector2(0, -1), 6f, _groundMask) == null;
-    }
-
-    private bool EnemyAhead(Vector3 p, float from, float to, bool ground)
-    {
-        _world.FindAllWithTag("enemy", _enemies);
-        foreach (var e in _enemies)
-        {
-            var d = e.Transform.Position - p;
-            if (d.X < from || d.X > to) continue;
-            if (ground && Math.Abs(d.Y) > 1.5f) continue;
-            return true;
-        }
-        return false;
-    }
-
-    private void ReleaseControls()
-    {
-        if (_jumpHeld > 0) { _controls.Release("Jump"); _jumpHeld = 0; }
-        if (_fireHeld > 0) { _controls.Release("StartShoot"); _fireHeld = 0; }
-    }
+    private void ReleaseControls() => _pilot.Release();
 }
