@@ -43,6 +43,8 @@ public sealed class GameBot : IAutoPlayer
 
     public BotStats Stats { get; } = new();
 
+    internal RunPilot Pilot => _pilot;
+
     public void BeforeFrame()
     {
         Stats.Observe(_world);
@@ -57,7 +59,13 @@ public sealed class GameBot : IAutoPlayer
             _stallFrames = 0;
         }
         _stallFrames++;
-        if (_wait > 0) { _wait--; return; }
+        if (_wait > 0)
+        {
+            _wait--;
+            // A player thinks between clicks, never between the steps of a run.
+            if (scene == SceneNames.GamePlay && LiveRun()) Steer();
+            return;
+        }
         if (HandleAdvert()) return;
         switch (scene)
         {
@@ -65,6 +73,16 @@ public sealed class GameBot : IAutoPlayer
             case SceneNames.GamePlay: Run(); break;
         }
     }
+
+    /// <summary>The instance a static points at, when it lives in this game's world: statics outlive a game
+    /// (a second game in one process, a small test scene), and a leftover must steer nothing.</summary>
+    private T? Mine<T>(T? b) where T : Behaviour =>
+        b is { IsRemoved: false } && b.SceneObject is { IsDestroyed: false } o && ReferenceEquals(o.World, _world) ? b : null;
+
+    private bool LiveRun() =>
+        Mine(GameManager._GameManager) is { } gm && gm.deadPdanel is not { ActiveInHierarchy: true }
+        && gm.ShopCanvas is not { ActiveInHierarchy: true } && _world.Time.TimeScale > 0
+        && _world.Services.Get<Ads.House.HouseAdDesk>()?.IsShowing != true;
 
     private bool HandleAdvert()
     {
@@ -148,7 +166,7 @@ public sealed class GameBot : IAutoPlayer
 
     private void Run()
     {
-        var gm = GameManager._GameManager;
+        var gm = Mine(GameManager._GameManager);
         if (gm == null) return;
         if (Stalled(gm)) return;
         // The in-run shop opens over the death panel, which stays up beneath it: the shop comes first.
@@ -178,8 +196,8 @@ public sealed class GameBot : IAutoPlayer
     /// </summary>
     private bool Stalled(GameManager gm)
     {
-        var runner = PlayerMover.playerMove;
-        var at = runner is { IsRemoved: false } ? runner.Transform.Position : default;
+        var runner = Mine(PlayerMover.playerMove);
+        var at = runner != null ? runner.Transform.Position : default;
         var x = at.X;
         // A runner far below the screen has fallen out of the world: moving on down there is no progress.
         var fallen = at.Y < FallenBelowY;
@@ -232,10 +250,9 @@ public sealed class GameBot : IAutoPlayer
 
     private void Steer()
     {
-        var runner = PlayerMover.playerMove;
-        if (runner == null || runner.IsRemoved || !runner.SceneObject.ActiveInHierarchy) return;
-        var boss = Combat.Boss.bossCharater;
-        var bossUp = boss is { IsRemoved: false } && boss.SceneObject is { ActiveInHierarchy: true } b && ReferenceEquals(b.World, _world);
+        var runner = Mine(PlayerMover.playerMove);
+        if (runner == null || !runner.SceneObject.ActiveInHierarchy) return;
+        var bossUp = Mine(Combat.Boss.bossCharater) is { SceneObject.ActiveInHierarchy: true };
         _pilot.Steer(runner, bossUp);
         // Now and then a pause, to walk that path too.
         if (_random.WholeNumber(0, 3000) == 0) { ReleaseControls(); _controls.Click("Pause"); _wait = ThinkFrames; }

@@ -10,6 +10,7 @@ namespace Runfire.Testing.Bot;
 public sealed class MonkeyBot : IAutoPlayer
 {
     private static readonly Key[] Keys = { Key.Space, Key.Escape, Key.P, Key.F, Key.Up };
+    private const string QuitHandler = "QuitGame";
     private readonly GameWorld _world;
     private readonly BotControls _controls;
     private readonly GameRandom _random;
@@ -45,7 +46,7 @@ public sealed class MonkeyBot : IAutoPlayer
                 // Quitting ends the soak; everything else is fair game.
                 if (buttons.Count == 0) break;
                 var b = buttons[_random.WholeNumber(0, buttons.Count - 1)];
-                if (!b.OnClick.Binds("QuitGame")) _controls.Click(b);
+                if (!b.OnClick.Binds(QuitHandler)) _controls.Click(b);
                 break;
             case 4:
                 if (!_controls.Press(_random.WholeNumber(0, 1) == 0 ? "Jump" : "StartShoot")) break;
@@ -60,9 +61,20 @@ public sealed class MonkeyBot : IAutoPlayer
                 _controls.Key(Keys[k], _held[k]);
                 break;
             default:
+                var at = new Vector2(_random.RealNumber(0, Camera.ScreenWidth), _random.RealNumber(0, Camera.ScreenHeight));
+                // A tap is a click too: never one that lands on the button that quits.
+                if (QuitsAt(at)) break;
                 _pointerHeld = !_pointerHeld;
-                _world.Input.SetPointer(new Vector2(_random.RealNumber(0, Camera.ScreenWidth), _random.RealNumber(0, Camera.ScreenHeight)), _pointerHeld);
+                _world.Input.SetPointer(at, _pointerHeld);
                 break;
         }
+    }
+
+    private bool QuitsAt(Vector2 at)
+    {
+        var hit = _world.Ui.HitTest(at);
+        for (var t = hit?.SceneObject.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() is { } b && b.OnClick.Binds(QuitHandler)) return true;
+        return false;
     }
 }

@@ -25,6 +25,8 @@ internal sealed class RunPilot
     /// <summary>Room beyond this adds nothing to a plan's score.</summary>
     private const float EnoughRoom = 1.2f;
     private const int FirePeriod = 8;
+    /// <summary>Closer than this counts as a hit: the boxes read are not quite the ones that hurt.</summary>
+    private const float Touch = 0.08f;
     private static readonly int[] FlightHolds = { 1, 10, 20, 32 };
 
     private readonly GameWorld _world;
@@ -53,10 +55,23 @@ internal sealed class RunPilot
     /// <summary>Jumps planned and taken, for the run report and the probe.</summary>
     public int Jumps { get; private set; }
 
+    /// <summary>A thing's box now and how it moves: steadily, or falling (<see cref="Gravity"/> above 0) until
+    /// its bottom meets <see cref="Floor"/>.</summary>
     private readonly struct Box
     {
         public readonly Vector2 Min, Max, Velocity;
-        public Box(Vector2 min, Vector2 max, Vector2 velocity) { Min = min; Max = max; Velocity = velocity; }
+        public readonly float Gravity, Floor;
+        public Box(Vector2 min, Vector2 max, Vector2 velocity, float gravity = 0, float floor = 0)
+        {
+            Min = min; Max = max; Velocity = velocity; Gravity = gravity; Floor = floor;
+        }
+
+        public Vector2 Shift(float t)
+        {
+            if (Gravity <= 0) return Velocity * t;
+            var dy = Math.Max(Velocity.Y * t - 0.5f * Gravity * t * t, Floor - Min.Y);
+            return new Vector2(Velocity.X * t, dy);
+        }
     }
 
     private readonly struct Segment
@@ -175,7 +190,7 @@ internal sealed class RunPilot
             if (o.Transform.Parent?.SceneObject is { Tag: "enemy" }) continue;
             if (!BoundsOf(o, out var min, out var max)) continue;
             if (max.X < _at.X - 3f || min.X > reach) continue;
-            var box = new Box(min, max, VelocityOf(o));
+            var box = MovingBox(o, min, max);
             if (bonus) { _bonuses.Add(box); continue; }
             _hazards.Add(box);
             var kind = o.GetComponent<ZombieIndex>()?.zombieIndex ?? 0;
@@ -212,16 +227,21 @@ internal sealed class RunPilot
         return any;
     }
 
-    private static Vector2 VelocityOf(SceneObject o)
+    private Box MovingBox(SceneObject o, Vector2 min, Vector2 max)
     {
         if (o.GetComponent<zombieMove>() is { } zombie)
         {
-            // A zombie dropped from the top falls until it meets the ground; the plan reads it where it walks.
-            return new Vector2(zombie.zombieSpeed, 0);
+            // A zombie dropped from the top falls until it meets the ground under it, then walks.
+            var body = o.GetComponent<Rigidbody>();
+            var vy = body?.Velocity.Y ?? 0;
+            var floor = GroundTop((min.X + max.X) / 2);
+            if (body is { IsKinematic: false } && !float.IsNaN(floor) && min.Y > floor + 0.1f)
+                return new Box(min, max, new Vector2(zombie.zombieSpeed, vy), -_world.Physics.Gravity.Y * body.GravityScale, floor);
+            return new Box(min, max, new Vector2(zombie.zombieSpeed, 0));
         }
-        if (o.GetComponent<Bird>() is { } bird) return new Vector2(bird.birdSpeed, 0);
-        if (o.GetComponent<Rigidbody>() is { IsKinematic: false, Simulated: true } body) return new Vector2(body.Velocity.X, 0);
-        return Vector2.Zero;
+        if (o.GetComponent<Bird>() is { } bird) return new Box(min, max, new Vector2(bird.birdSpeed, 0));
+        if (o.GetComponent<Rigidbody>() is { IsKinematic: false, Simulated: true } rb) return new Box(min, max, new Vector2(rb.Velocity.X, 0));
+        return new Box(min, max, Vector2.Zero);
     }
 
     // ------------------------------------------------------------------ trying jumps
@@ -235,7 +255,7 @@ internal sealed class RunPilot
         for (var i = 0; i < _hazards.Count; i++)
         {
             var h = _hazards[i];
-            var shift = h.Velocity * t;
+            var shift = h.Shift(t);
             var gapX = Math.Max(h.Min.X + shift.X - (at.X + HalfWidth), at.X - HalfWidth - (h.Max.X + shift.X));
             var gapY = Math.Max(h.Min.Y + shift.Y - (at.Y + Head), at.Y - Sole - (h.Max.Y + shift.Y));
             var gap = Math.Max(gapX, gapY);
@@ -272,7 +292,7 @@ internal sealed class RunPilot
                 room = HazardRoom(new Vector2(x, y), f);
             }
             _runRoom[f] = room;
-            if (room < 0.02f && hit > RunHorizon) hit = f;
+            if (room < Touch && hit > RunHorizon) hit = f;
             x += _speed * Dt;
         }
         return hit;
@@ -304,7 +324,7 @@ internal sealed class RunPilot
             }
             var at = new Vector2(x, y);
             var room = HazardRoom(at, frame0 + f);
-            if (room < 0.02f) return -1;
+            if (room < Touch) return -1;
             if (room < score) score = room;
             if (!bonus && TouchesBonus(at)) bonus = true;
             if (GroundTop(x + WallProbeX) > y + WallProbeY) return -1;
@@ -321,7 +341,7 @@ internal sealed class RunPilot
                     if (float.IsNaN(t2)) return score > 0.3f ? score * 0.3f : -1;
                     y = t2 + Sole;
                     room = HazardRoom(new Vector2(x, y), frame0 + f + g);
-                    if (room < 0.02f) return -1;
+                    if (room < Touch) return -1;
                     score = Math.Min(score, room + 0.2f);
                 }
                 return score;
@@ -361,6 +381,7 @@ internal sealed class RunPilot
                 }
             }
         }
+        if (Trace != null) Trace($"plan x={_at.X:0.00} y={_at.Y:0.00} v={_speed:0.00} hit={hit} bestK={bestK} score={bestScore:0.00} bonus={bestBonus} ground={GroundText()}");
         if (hit > RunHorizon && !bestBonus) return;
         // Nothing clears it: jump at the last moment anyway, that at least leaves the ground.
         var mustJump = hit <= 1 && bestK < 0;
@@ -369,6 +390,16 @@ internal sealed class RunPilot
         Jumps++;
         _jumpHeld = Math.Max(2, bestHold);
         _holding = _canFly && bestHold > 1;
+    }
+
+    /// <summary>Where a test looks over the bot's shoulder; null in play.</summary>
+    internal Action<string>? Trace;
+
+    private string GroundText()
+    {
+        var text = "";
+        foreach (var s in _ground) text += $" [{s.Left:0.0},{s.Right:0.0}]@{s.Top:0.00}";
+        return text;
     }
 
     // ------------------------------------------------------------------ firing
