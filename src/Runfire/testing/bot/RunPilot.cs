@@ -399,6 +399,7 @@ internal sealed class RunPilot
     {
         var text = "";
         foreach (var s in _ground) text += $" [{s.Left:0.0},{s.Right:0.0}]@{s.Top:0.00}";
+        foreach (var h in _hazards) text += $" H({h.Min.X:0.0},{h.Min.Y:0.0})-({h.Max.X:0.0},{h.Max.Y:0.0})v{h.Velocity.X:0.0}";
         return text;
     }
 
