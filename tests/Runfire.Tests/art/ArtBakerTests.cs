@@ -29,7 +29,8 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         "ad_banner", "rain_drop", "snow_flake", "shield",
     }.Concat(Enumerable.Range(0, 5).SelectMany(t => new[]
     {
-        $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near",
+        $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_sky", $"backdrop_{t}_mid", $"backdrop_{t}_near",
+        $"thong_{t}",
     })).Concat(new[] { "boss_body", "boss_head", "boss_hand", "boss_leg" }.SelectMany(p => new[] { p, p + "_damaged" }))
         .Concat(Enumerable.Range(0, 9).Select(i => $"prize_{i}"))
         .Concat(Enumerable.Range(0, 10).Select(i => $"shop_item_{i}"))
@@ -105,6 +106,9 @@ public class ArtBakerTests : IClassFixture<BakedArt>
         Assert.Equal(144f, _lib.Find("ground_0_0")!.PixelsPerUnit);
         Assert.InRange(_lib.Find("ground_2_1")!.WorldWidth, 6f, 10f);
         Assert.Equal(720f, _lib.Find("backdrop_3_far")!.WorldHeight * 72f, 1f);
+        // The sharp sky layer scrolls with the far one, so both must repeat over the same width.
+        Assert.Equal(_lib.Find("backdrop_3_far")!.WorldWidth, _lib.Find("backdrop_3_sky")!.WorldWidth, 3);
+        Assert.Equal(72f, _lib.Find("backdrop_3_sky")!.PixelsPerUnit);
         Assert.Equal(128f, _lib.Find("panel")!.WorldWidth, 1f); // UI: world size reads in virtual pixels
         Assert.NotNull(NineSlice.Find("panel"));
         Assert.NotNull(NineSlice.Find("button_green_pressed"));
@@ -117,7 +121,7 @@ public class ArtBakerTests : IClassFixture<BakedArt>
     {
         var data = new TheoryData<string>();
         for (int t = 0; t < 5; t++)
-            foreach (var n in new[] { $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_mid", $"backdrop_{t}_near" })
+            foreach (var n in new[] { $"ground_{t}_0", $"ground_{t}_1", $"backdrop_{t}_far", $"backdrop_{t}_sky", $"backdrop_{t}_mid", $"backdrop_{t}_near" })
                 data.Add(n);
         return data;
     }

@@ -11,15 +11,15 @@ public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string Cac
 /// Draws every look of the game with SkiaSharp and packs them into atlas pages.
 /// Gameplay sprites and UI share as few 4096-wide pages as possible at 2 atlas pixels per virtual pixel
 /// (144 per world unit, so 1080p and 1440p are drawn by downscaling). UI regions have PixelsPerUnit 2, so their
-/// world size reads in virtual pixels. Backdrops live on their own pages (far sky at 36 px per world unit, middle
-/// and near layers at 72), each layer a strip as wide as its page so the host can scroll it by texture offset
+/// world size reads in virtual pixels. Backdrops live on their own pages (far sky gradient at 18 px per world unit,
+/// the sky's sun, clouds and stars, middle and near layers at 72), each layer a strip as wide as its page so the host can scroll it by texture offset
 /// with horizontal repeat. Menu, shop and ad pictures come last, on front-end pages of their own, so page 0 holds
 /// everything a run draws. All pivots are the centre unless a family says otherwise.
 /// </summary>
 public static class ArtBaker
 {
     /// <summary>Raise when a look changes in a way the assembly version would not show (it rarely needs to).</summary>
-    public const string ContentVersion = "art-5";
+    public const string ContentVersion = "art-6";
 
     public const int MaxPageSize = 4096;
 

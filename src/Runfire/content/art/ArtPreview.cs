@@ -72,6 +72,7 @@ public static class ArtPreview
     {
         using var s = new Stage(lib);
         s.At($"backdrop_{theme}_far", 640, 360, width: 1280, height: 720);
+        s.At($"backdrop_{theme}_sky", 640, 180, width: 1280, height: 360);
         var mid = lib.Find($"backdrop_{theme}_mid")!;
         s.At($"backdrop_{theme}_mid", 640, 660 - mid.WorldHeight * 36f, width: mid.WorldWidth * 72f);
         var ground = lib.Find($"ground_{theme}_0")!;
@@ -119,6 +120,7 @@ public static class ArtPreview
                     new SKRect(x, bottomY - h, x + w, bottomY), sampling);
             }
             World($"backdrop_{theme}_far", 0, 720);
+            World($"backdrop_{theme}_sky", 0, 360);
             World($"backdrop_{theme}_mid", 0, 720 - 60);
             World($"backdrop_{theme}_near", 0, 720 - 90);
             for (float x = 0; x < 1280; x += (lib.Find($"ground_{theme}_0")?.WorldWidth ?? 6f) * ppu)

@@ -4,14 +4,17 @@ namespace Runfire.Content.Art;
 
 /// <summary>
 /// Three scrolling layers per theme, each repeating sideways without a seam and as wide as the 1280 px virtual
-/// screen: "backdrop_&lt;t&gt;_far" (sky, 1280×720, baked at half resolution), "backdrop_&lt;t&gt;_mid"
+/// screen: "backdrop_&lt;t&gt;_far" (the sky's gradient and the sun's glow, 1280×720, baked at a quarter resolution:
+/// nothing in it has an edge), "backdrop_&lt;t&gt;_sky" (what has edges in the sky, sun or moon disc, clouds, stars, on clear
+/// ground: 1280×360 at one pixel per virtual pixel for the upper half of the screen, scrolled with the far layer so
+/// the disc stays in its glow; far cheaper than baking the whole far layer sharp), "backdrop_&lt;t&gt;_mid"
 /// (silhouettes, 1280×400, for the lower part of the screen) and "backdrop_&lt;t&gt;_near" (props, 1280×260, at the
 /// bottom), and "backdrop_&lt;t&gt;_pit" (1280×140, what a hole in the ground shows below the ground line: dark earth
 /// or deep water, so a gap reads as a danger instead of as pale sky). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture.
 /// </summary>
 internal static class Backdrop
 {
-    public const float Width = 1280f, FarHeight = 720f, MidHeight = 400f, NearHeight = 260f, PitHeight = 140f;
+    public const float Width = 1280f, FarHeight = 720f, SkyHeight = 360f, MidHeight = 400f, NearHeight = 260f, PitHeight = 140f;
 
     public static void AddTo(ArtCatalog c)
     {
@@ -20,6 +23,7 @@ internal static class Backdrop
             var th = Palette.Themes[t];
             int theme = t;
             c.Add(new Look($"backdrop_{t}_far", Width, FarHeight, canvas => Far(canvas, theme, th), Sheet.BackdropFar));
+            c.Add(new Look($"backdrop_{t}_sky", Width, SkyHeight, canvas => Sky(canvas, theme), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_mid", Width, MidHeight, canvas => Mid(canvas, theme, th), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_near", Width, NearHeight, canvas => BackdropProps.Draw(canvas, theme, th), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_pit", Width, PitHeight, canvas => Pit(canvas, theme, th), Sheet.BackdropNear));
@@ -35,6 +39,17 @@ internal static class Backdrop
             sky.Shader = shader;
             canvas.DrawRect(-4, -4, Width + 8, FarHeight + 8, sky);
         }
+        var (sx, sy, sr) = Sun(theme);
+        Ink.Glow(canvas, sx, sy, sr * 3.2f, Ink.WithAlpha(SunColour(theme), 0.55f));
+    }
+
+    private static (float X, float Y, float R) Sun(int theme) => theme == 0 ? (900f, 170f, 46f) : (260f, 150f, 60f);
+
+    private static SKColor SunColour(int theme) =>
+        theme switch { 0 => Palette.Hex(0xFFF1D0), 3 => Palette.Hex(0xFFFBEA), _ => Palette.Hex(0xFFF3B0) };
+
+    private static void Sky(SKCanvas canvas, int theme)
+    {
         if (theme == 0)
         {
             using var star = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.8f));
@@ -44,10 +59,8 @@ internal static class Backdrop
                 Tiling.At(Width, x, px => canvas.DrawCircle(px, y, 1f + Tiling.Hash(i, 93) * 1.5f, star));
             }
         }
-        var (sx, sy, sr) = theme == 0 ? (900f, 170f, 46f) : (260f, 150f, 60f);
-        var sun = theme switch { 0 => Palette.Hex(0xFFF1D0), 3 => Palette.Hex(0xFFFBEA), _ => Palette.Hex(0xFFF3B0) };
-        Ink.Glow(canvas, sx, sy, sr * 3.2f, Ink.WithAlpha(sun, 0.55f));
-        using (var disc = Ink.Paint(sun)) canvas.DrawCircle(sx, sy, sr, disc);
+        var (sx, sy, sr) = Sun(theme);
+        using (var disc = Ink.Paint(SunColour(theme))) canvas.DrawCircle(sx, sy, sr, disc);
         var cloud = theme == 0 ? Ink.WithAlpha(Palette.Hex(0xF4ACB7), 0.55f) : Ink.WithAlpha(SKColors.White, 0.85f);
         for (int i = 0; i < 5; i++)
         {

@@ -7,9 +7,12 @@ internal enum Sheet
 {
     /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), packed.</summary>
     Gameplay,
-    /// <summary>Far sky layers, soft, at half a pixel per virtual pixel (36 per world unit), stacked full width.</summary>
+    /// <summary>
+    /// Far sky layers, only the gradient and the glows (the sky's edges are on its own sharp layer), so a quarter of a
+    /// pixel per virtual pixel (18 per world unit) is as smooth as any; stacked full width.
+    /// </summary>
     BackdropFar,
-    /// <summary>Middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
+    /// <summary>Sky details, middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
     BackdropNear,
     /// <summary>
     /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, packed
@@ -31,7 +34,7 @@ internal sealed record Look(string Name, float Width, float Height, Action<SKCan
     public float Scale => Resolution > 0f ? Resolution : Sheet switch
     {
         Sheet.Gameplay or Sheet.FrontEnd => 2f,
-        Sheet.BackdropFar => 0.5f,
+        Sheet.BackdropFar => 0.25f,
         _ => 1f,
     };
 

@@ -28,6 +28,8 @@ internal static class BackdropTemplate
             Layer(world, bg, $"backdrop_{t}_mid", mid, Tuning.Backdrop.midSpeed, 400f / 72f, GroundLine + 400f / 144f, -200);
             Layer(world, bg, $"backdrop_{t}_near", near, Tuning.Backdrop.nearSpeed, 260f / 72f, GroundLine + 260f / 144f, -100);
             Layer(world, bg, $"backdrop_{t}_pit", near, Tuning.Backdrop.nearSpeed, 140f / 72f, GroundLine + 8f / 72f - 140f / 144f, -110);
+            // The sky's sharp details (sun, clouds, stars) over the upper half, drifting with the far layer.
+            Layer(world, bg, $"backdrop_{t}_sky", far, Tuning.Backdrop.farSpeed, 360f / 72f, 5f - 360f / 144f, -290);
             themes[t] = bg;
         }
         return themes;
