@@ -87,13 +87,16 @@ public class PlayerMover : Behaviour
     private void PlayRunAnimation()
     {
         if (animator == null) return;
+        // A hurt pose is never cut short, but once it has played the run takes over again: a finished
+        // one-time state stays current in our animator, and the runner would slide on in its last frame.
+        var hurtPlaying = !animator.StateFinished;
         if (whichPlayer == 0)
         {
-            if (!animator.IsInState("boyHurt")) animator.Play("playerRun");
+            if (!(animator.IsInState("boyHurt") && hurtPlaying)) animator.Play("playerRun");
         }
         else if (whichPlayer == 1)
         {
-            if (!animator.IsInState("girlHurt")) animator.Play("playerRunG");
+            if (!(animator.IsInState("girlHurt") && hurtPlaying)) animator.Play("playerRunG");
         }
     }
 

@@ -123,4 +123,20 @@ public class RunTests
         // About 0.7 s in the air per hop: two or three hops in 2 s, each with one jump sound.
         Assert.InRange(jumps, 2, 4);
     }
+
+    [Theory]
+    [InlineData(0, "boyHurt", "playerRun")]
+    [InlineData(1, "girlHurt", "playerRunG")]
+    public void A_hurt_pose_plays_out_whole_and_then_the_run_takes_over(int player, string hurt, string run)
+    {
+        using var game = GamePlayFixture.Start(floor: true);
+        game.RunFor(1);
+        var mover = game.Mover();
+        mover.whichPlayer = player;
+        mover.animator!.Play(hurt);
+        game.RunFor(0.3);
+        Assert.True(mover.animator.IsInState(hurt), "the hurt pose was cut short");
+        game.RunFor(0.4);
+        Assert.True(mover.animator.IsInState(run), "the runner stays in its finished hurt pose");
+    }
 }
