@@ -27,7 +27,7 @@ public static class WindowHost
         // sound synthesis, and the store and the world (the first scene waits for the sound device).
         var art = Task.Run(() =>
         {
-            var library = ArtBaker.Bake(ArtCacheFolder(), out var info);
+            var library = ArtBaker.Bake(ArtCacheFolder(), out var info, saveInBackground: true);
             var mips = new MipChain[library.Pages.Count];
             Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(library.Pages[i].Rgba, library.Pages[i].Width, library.Pages[i].Height));
             return (library, info, mips);

@@ -29,7 +29,10 @@ public static class ArtBaker
     /// Bakes the art, or loads it from <paramref name="cacheDir"/> when a cache for exactly this content is there
     /// and intact. A damaged or stale cache is rebaked and rewritten; a cache that cannot be written is skipped.
     /// </summary>
-    public static SpriteLibrary Bake(string? cacheDir, out ArtBakeInfo info)
+    /// <param name="saveInBackground">Writes a fresh cache on a worker after returning (a window that is opening
+    /// need not wait for the compression); each page lands whole or not at all, so an exit mid-write only means
+    /// the next start bakes again.</param>
+    public static SpriteLibrary Bake(string? cacheDir, out ArtBakeInfo info, bool saveInBackground = false)
     {
         var clock = Stopwatch.StartNew();
         var catalog = ArtCatalog.Everything();
@@ -40,7 +43,12 @@ public static class ArtBaker
         if (pixels is null)
         {
             pixels = Render(catalog, layout);
-            if (cacheDir is not null) ArtCache.TrySave(cacheDir, key, layout.PageSizes, pixels);
+            if (cacheDir is not null)
+            {
+                var baked = pixels;
+                if (saveInBackground) Task.Run(() => ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked));
+                else ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked);
+            }
         }
         var library = Assemble(catalog, layout, pixels);
         info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count);
