@@ -1,9 +1,11 @@
 namespace Runfire.Content;
 
 // How the run feels. The ground chain and the jump are tuned together: a piece steps to the next at
-// addValue × its width scale, pieces are 6 units wide per unit of scale, so the widest gap the chain makes is
-// 4 × addValue − 3 × 6 (a wide piece followed by a narrow one). The jump must clear that with room to spare
-// at the starting speed.
+// addValue × its width scale and pieces are pieceWidth wide per unit of scale, so the widest gap the chain makes
+// is 4 × addValue − 3 × pieceWidth (a wide piece followed by a narrow one). The jump must clear that with room to
+// spare at the starting speed. The chain only grows by one piece every 5 s while the runner keeps speeding up,
+// so pieces are long: ten at the start and one each speed-up keep the ground ahead for about four and a half
+// minutes of running, longer than any run lasts.
 public static partial class Tuning
 {
     public static class Player
@@ -48,12 +50,14 @@ public static partial class Tuning
 
     public static class Map
     {
-        /// <summary>Step to the next piece per unit of width scale. Piece 0 abuts or overlaps most of the
-        /// time (gaps up to 3 units); piece 1 opens gaps of up to 3.6 units, one jump even late.</summary>
-        public static readonly float[] addValue = { 5.25f, 5.4f };
+        /// <summary>Step to the next piece per unit of width scale. Piece 0 abuts or overlaps; piece 1 opens
+        /// a gap of up to 3.6 units after a wide piece, one jump even late in a run.</summary>
+        public static readonly float[] addValue = { 15.0f, 15.9f };
 
-        /// <summary>Width of a piece at scale 1, in world units (the ground art's width).</summary>
-        public const float pieceWidth = 6f;
+        /// <summary>Width of a piece at scale 1, in world units (the ground art tiles across it). Half of the
+        /// widest piece (scale 4) is the 40 units a piece lives on behind the view, so no piece is removed while
+        /// the runner still stands on it.</summary>
+        public const float pieceWidth = 20f;
 
         /// <summary>How far the drawn ground and its top stand above a piece's position: the road takes the
         /// lower sixth of the view, leaving the runner the rest.</summary>

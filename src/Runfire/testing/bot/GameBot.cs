@@ -231,7 +231,9 @@ public sealed class GameBot : IAutoPlayer
         // A rich player always buys the run back (long runs reach the stage changes); others only sometimes.
         var buyBack = coins >= heart && (coins >= 20 * heart || _random.WholeNumber(0, 2) > 0);
         if (buyBack && _controls.Click("Shop")) return;
-        if (_random.WholeNumber(0, 3) == 0) _controls.Click("Menu");
+        // Every other run that is not bought back ends at the menu, so the menu's screens keep being walked
+        // however long the runs last.
+        if (_random.WholeNumber(0, 1) == 0) _controls.Click("Menu");
         else if (_controls.Click("Retry")) Stats.Retries++;
     }
 

@@ -1,0 +1,34 @@
+using Runfire.Content;
+using Runfire.Engine;
+using Runfire.Player;
+using Runfire.Testing;
+using Runfire.World;
+
+namespace Runfire.Tests.Gameplay;
+
+public class GroundChainTests
+{
+    [Theory]
+    [InlineData(9)]
+    [InlineData(21)]
+    public void The_ground_chain_stays_ahead_of_a_runner_for_four_minutes(int seed)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScene = "GamePlay", Seed = seed });
+        game.Step();
+        var start = PlayerMover.playerMove!.Transform.Position.X;
+        var demo = Demo.mapDemo!;
+        var pieces = new List<SceneObject>();
+        var ran = 0f;
+        // Each 5 s the runner gains 0.15 units/s and the chain one piece, as the speed-up does.
+        for (var step = 0; step < 48; step++)
+        {
+            ran += (Tuning.Player.playerSpeed + 0.15f * step) * 5f;
+            demo.GenMap();
+            game.World.FindAllWithTag("Ground", pieces);
+            var end = float.MinValue;
+            foreach (var p in pieces)
+                if (p.GetComponent<BoxCollider>() is { } box) end = Math.Max(end, box.Bounds.Max.X);
+            Assert.True(end > start + ran + 20, $"the ground ends at x {end:F0} while the runner is at {start + ran:F0}, {5 * (step + 1)} s in");
+        }
+    }
+}
