@@ -1,0 +1,140 @@
+using Runfire.Ads;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Frontend;
+using Runfire.Testing;
+
+namespace Runfire.Tests.Frontend;
+
+public class MenuTests
+{
+    [Fact]
+    public void A_fresh_install_shows_best_0_sound_and_music_on_and_the_boy_in_normal_mode_written()
+    {
+        var store = new MemorySaveStore();
+        using var game = FrontendGame.Menu(store: store);
+        var menu = game.Get<MenuManager>();
+        Assert.Equal("0", menu.bestScoreTxt!.Value);
+        Assert.True(menu.turnSoundOn!.ActiveInHierarchy);
+        Assert.False(menu.turnSoundOff!.ActiveInHierarchy);
+        Assert.True(menu.turnMusicOn!.ActiveInHierarchy);
+        Assert.False(menu.turnMusicOff!.ActiveInHierarchy);
+        Assert.Equal(1f, AudioEff.audioEff!.audioEffSource!.Volume);
+        Assert.Equal(1f, AudioManager.audioManager!.audioMan!.Volume);
+
+        var flushes = store.FlushCount;
+        game.Click(nameof(MenuManager.NewGame));
+        game.Step();
+        var panel = game.Get<NewGame>();
+        Assert.Equal(1.5f, panel.selectBoy!.Transform.LocalScale.X);
+        Assert.Equal(1f, panel.selectGirl!.Transform.LocalScale.X);
+        Assert.Equal(1.5f, panel.slectNormal!.Transform.LocalScale.X);
+        Assert.Equal(panel.boy[0], panel.boyBtn!.Sprite);
+        Assert.Equal(panel.bg[0], panel.BackGround!.Sprite);
+        Assert.Contains("Boy", game.Log);
+        Assert.Equal(0, store.GetInt("SelectedPlayer"));
+        Assert.Equal(0, store.GetInt("ModeSelected"));
+        Assert.True(store.FlushCount >= flushes + 2);
+        Assert.False(menu.mainMenu!.ActiveInHierarchy);
+        Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void Girl_and_boss_are_written_and_survive_Back_and_a_new_opening()
+    {
+        using var game = FrontendGame.Menu();
+        game.Click(nameof(MenuManager.NewGame));
+        game.Step();
+        game.Click(nameof(NewGame.GirlSelect));
+        game.Click(nameof(NewGame.BossMode));
+        game.Click(nameof(NewGame.Back));
+        game.Step();
+        game.Click(nameof(MenuManager.NewGame));
+        game.Step();
+        var panel = game.Get<NewGame>();
+        Assert.Equal(1, game.Store.GetInt("SelectedPlayer"));
+        Assert.Equal(1, game.Store.GetInt("ModeSelected"));
+        Assert.Equal(1.5f, panel.selectGirl!.Transform.LocalScale.X);
+        Assert.Equal(1f, panel.selectBoy!.Transform.LocalScale.X);
+        Assert.Equal(panel.bg[1], panel.BackGround!.Sprite);
+        Assert.Equal(panel.boss[0], panel.bossBtn!.Sprite);
+    }
+
+    [Fact]
+    public void Stored_switches_off_start_muted_and_switching_on_writes_0_and_swaps_the_looks()
+    {
+        using var game = FrontendGame.Menu(new Dictionary<string, int> { ["Sound"] = 1, ["Music"] = 1 });
+        var menu = game.Get<MenuManager>();
+        Assert.Equal(0f, AudioEff.audioEff!.audioEffSource!.Volume);
+        Assert.Equal(0f, AudioManager.audioManager!.audioMan!.Volume);
+        Assert.True(menu.turnSoundOff!.ActiveInHierarchy);
+        game.Click(nameof(MenuManager.TurnSoundOn));
+        Assert.Equal(0, game.Store.GetInt("Sound"));
+        Assert.Equal(1f, AudioEff.audioEff.audioEffSource.Volume);
+        Assert.True(menu.turnSoundOn!.ActiveInHierarchy);
+        Assert.False(menu.turnSoundOff.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Escape_opens_the_exit_question_again_when_it_is_open_and_No_hides_it()
+    {
+        using var game = FrontendGame.Menu();
+        var menu = game.Get<MenuManager>();
+        for (var press = 0; press < 2; press++)
+        {
+            game.KeyDown("Escape");
+            game.Step();
+            game.KeyUp("Escape");
+            game.Step();
+            Assert.True(menu.confirmQuit!.ActiveInHierarchy);
+        }
+        game.Click(nameof(MenuManager.CancelExitGame));
+        Assert.False(menu.confirmQuit!.ActiveInHierarchy);
+        Assert.False(game.World.QuitRequested);
+        game.Click(nameof(MenuManager.AskExitGame));
+        game.Click(nameof(MenuManager.QuitGame));
+        Assert.True(game.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/runfire", true)]
+    [InlineData("http://example.org/", true)]
+    [InlineData("", false)]
+    [InlineData("   ", false)]
+    [InlineData("market://details?id=runfire", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("example.org/runfire", false)]
+    [InlineData(" https://example.org/", false)]
+    public void RateGame_opens_only_an_absolute_web_address(string address, bool opens) =>
+        Assert.Equal(opens, MenuManager.IsWebAddress(address));
+
+    [Fact]
+    public void A_damaged_save_is_told_once_in_plain_words()
+    {
+        var store = new MemorySaveStore
+        {
+            Notice = new StoreOpenNotice("Your saved progress could not be read, so a new save was started. The old one was kept as /x.bad.",
+                "/x.bad", ProgressNotSaved: false),
+        };
+        using var game = FrontendGame.Menu(store: store);
+        var notice = game.Get<DamagedSaveNotice>();
+        Assert.True(notice.panel!.ActiveInHierarchy);
+        Assert.Contains("set aside", notice.headline!.Value);
+        game.Click(nameof(DamagedSaveNotice.Dismiss));
+        Assert.False(notice.panel.ActiveInHierarchy);
+
+        // Back at the menu later in the same launch: not told again.
+        game.World.Scenes.Load(Content.SceneNames.NewGame);
+        game.Step(2);
+        Assert.False(game.Get<DamagedSaveNotice>().panel!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_healthy_save_shows_no_notice()
+    {
+        using var game = FrontendGame.Menu();
+        Assert.False(game.Get<DamagedSaveNotice>().panel!.ActiveInHierarchy);
+    }
+}
