@@ -10,7 +10,7 @@ public readonly struct Adsr
 {
     private readonly double attack, decayEnd, holdEnd, releaseEnd, decay, sustain, release;
 
-    public Adsr(ToneSpec tone)
+    public Adsr(Tone tone)
     {
         attack = tone.Attack;
         decay = tone.Decay;

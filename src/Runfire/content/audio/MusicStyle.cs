@@ -29,9 +29,9 @@ public sealed record MusicStyle
     public required string Snare { get; init; }
     public required string Hat { get; init; }
 
-    public required ToneSpec BassVoice { get; init; }
-    public required ToneSpec LeadVoice { get; init; }
-    public ToneSpec? ArpVoice { get; init; }
+    public required Tone BassVoice { get; init; }
+    public required Tone LeadVoice { get; init; }
+    public Tone? ArpVoice { get; init; }
     public DrumKit Drums { get; init; } = new();
 
     /// <summary>Octaves above the bass root.</summary>

@@ -8,8 +8,8 @@ namespace Runfire.Content.Audio;
 /// </summary>
 public static class SoundEffects
 {
-    private static readonly ToneSpec Blip = new() { Wave = Waveform.Pulse, Attack = 0.002 };
-    private static readonly ToneSpec Hiss = new() { Wave = Waveform.Noise, Frequency = 0, Attack = 0.001, Sustain = 0, Release = 0.005 };
+    private static readonly Tone Blip = new() { Wave = Waveform.Pulse, Attack = 0.002 };
+    private static readonly Tone Hiss = new() { Wave = Waveform.Noise, Frequency = 0, Attack = 0.001, Sustain = 0, Release = 0.005 };
 
     public static AudioClip Jump() => Clip("jump", 0.7,
         (0, Blip with { Duty = 0.25, Frequency = 320, FrequencyEnd = 880, GlideTime = 0.12, Attack = 0.004, Decay = 0.06, Sustain = 0.6, Hold = 0.05, Release = 0.06 }));
@@ -30,9 +30,9 @@ public static class SoundEffects
     }
 
     public static AudioClip HeavyShot() => Clip("shotHeavy", 0.9,
-        (0, new ToneSpec { Wave = Waveform.Sine, Frequency = 170, FrequencyEnd = 38, GlideTime = 0.35, Attack = 0.003, Decay = 0.45, Sustain = 0, Release = 0.02 }),
+        (0, new Tone { Wave = Waveform.Sine, Frequency = 170, FrequencyEnd = 38, GlideTime = 0.35, Attack = 0.003, Decay = 0.45, Sustain = 0, Release = 0.02 }),
         (0, Hiss with { Lowpass = 1500, LowpassEnd = 150, Attack = 0.002, Decay = 0.4, Volume = 0.7, Seed = 31 }),
-        (0, new ToneSpec { Wave = Waveform.Triangle, Frequency = 90, FrequencyEnd = 40, Attack = 0.002, Decay = 0.3, Sustain = 0, Volume = 0.5 }));
+        (0, new Tone { Wave = Waveform.Triangle, Frequency = 90, FrequencyEnd = 40, Attack = 0.002, Decay = 0.3, Sustain = 0, Volume = 0.5 }));
 
     public static AudioClip LaserShot()
     {
@@ -50,7 +50,7 @@ public static class SoundEffects
 
     public static AudioClip Bird()
     {
-        var squawk = new ToneSpec { Wave = Waveform.Saw, Frequency = 850, FrequencyEnd = 1300, GlideTime = 0.06, VibratoRate = 28, VibratoDepth = 2.5, Attack = 0.005, Decay = 0.04, Sustain = 0.8, Hold = 0.08, Release = 0.06, Lowpass = 3500 };
+        var squawk = new Tone { Wave = Waveform.Saw, Frequency = 850, FrequencyEnd = 1300, GlideTime = 0.06, VibratoRate = 28, VibratoDepth = 2.5, Attack = 0.005, Decay = 0.04, Sustain = 0.8, Hold = 0.08, Release = 0.06, Lowpass = 3500 };
         var rasp = Hiss with { Lowpass = 3000, Attack = 0.005, Decay = 0.04, Sustain = 0.8, Hold = 0.08, Release = 0.06, Volume = 0.25, Seed = 51 };
         return Clip("bird", 0.7,
             (0, squawk), (0, rasp),
@@ -67,7 +67,7 @@ public static class SoundEffects
 
     public static AudioClip HeadStomp()
     {
-        var boing = new ToneSpec { Wave = Waveform.Triangle, Frequency = 140, FrequencyEnd = 520, GlideTime = 0.12, VibratoRate = 16, VibratoDepth = 1.2, Attack = 0.003, Decay = 0.1, Sustain = 0.6, Hold = 0.08, Release = 0.12 };
+        var boing = new Tone { Wave = Waveform.Triangle, Frequency = 140, FrequencyEnd = 520, GlideTime = 0.12, VibratoRate = 16, VibratoDepth = 1.2, Attack = 0.003, Decay = 0.1, Sustain = 0.6, Hold = 0.08, Release = 0.12 };
         return Clip("headStomp", 0.8,
             (0, Hiss with { Lowpass = 900, Decay = 0.06, Volume = 0.8, Seed = 81 }),
             (0.01, boing),
@@ -78,7 +78,7 @@ public static class SoundEffects
     {
         // G C E G, then a held C over an E-G chord: a small "ta-da".
         var note = Blip with { Duty = 0.25, Attack = 0.003, Decay = 0.05, Sustain = 0.6, Hold = 0.05, Release = 0.04 };
-        var pad = new ToneSpec { Wave = Waveform.Triangle, Attack = 0.01, Decay = 0.1, Sustain = 0.7, Hold = 0.35, Release = 0.3, Volume = 0.5 };
+        var pad = new Tone { Wave = Waveform.Triangle, Attack = 0.01, Decay = 0.1, Sustain = 0.7, Hold = 0.35, Release = 0.3, Volume = 0.5 };
         return Clip("logo", 0.8,
             (0, note with { Frequency = 392 }),
             (0.12, note with { Frequency = 523.25 }),
@@ -93,7 +93,7 @@ public static class SoundEffects
     }
 
     public static AudioClip Click() => Clip("click", 0.45,
-        (0, new ToneSpec { Wave = Waveform.Sine, Frequency = 1800, Attack = 0.0005, Decay = 0.012, Sustain = 0, Release = 0.002 }),
+        (0, new Tone { Wave = Waveform.Sine, Frequency = 1800, Attack = 0.0005, Decay = 0.012, Sustain = 0, Release = 0.002 }),
         (0, Hiss with { Highpass = 3000, Attack = 0.0003, Decay = 0.006, Release = 0.001, Volume = 0.3, Seed = 101 }));
 
     public static AudioClip Coin() => Clip("coin", 0.6,
@@ -103,7 +103,7 @@ public static class SoundEffects
     public static AudioClip CoinGroup()
     {
         var chime = Blip with { Duty = 0.25, Decay = 0.08, Sustain = 0.45, Hold = 0.12, Release = 0.25 };
-        var bell = new ToneSpec { Wave = Waveform.Bell, BellRatio = 2, BellIndex = 1.5, Attack = 0.002, Decay = 0.45, Sustain = 0, Volume = 0.4 };
+        var bell = new Tone { Wave = Waveform.Bell, BellRatio = 2, BellIndex = 1.5, Attack = 0.002, Decay = 0.45, Sustain = 0, Volume = 0.4 };
         return Clip("coinGroup", 0.65,
             (0, chime with { Frequency = 1046.5 }),
             (0.025, chime with { Frequency = 1318.51 }),
@@ -114,7 +114,7 @@ public static class SoundEffects
 
     public static AudioClip StageFlash()
     {
-        var sparkle = new ToneSpec { Wave = Waveform.Bell, BellRatio = 3.01, BellIndex = 1, Attack = 0.003, Decay = 0.25, Sustain = 0, TremoloRate = 18, TremoloDepth = 0.6, Volume = 0.35 };
+        var sparkle = new Tone { Wave = Waveform.Bell, BellRatio = 3.01, BellIndex = 1, Attack = 0.003, Decay = 0.25, Sustain = 0, TremoloRate = 18, TremoloDepth = 0.6, Volume = 0.35 };
         return Clip("stageFlash", 0.75,
             // The whoosh: noise whose filter opens as it swells and keeps opening as it fades.
             (0, Hiss with { Lowpass = 300, LowpassEnd = 6000, Attack = 0.25, Sustain = 1, Hold = 0.05, Release = 0.45, Seed = 111 }),
@@ -125,7 +125,7 @@ public static class SoundEffects
             (0.43, sparkle with { Frequency = 4186, Decay = 0.3 }));
     }
 
-    private static AudioClip Clip(string name, double peak, params (double At, ToneSpec Tone)[] parts)
+    private static AudioClip Clip(string name, double peak, params (double At, Tone Tone)[] parts)
     {
         int length = 0;
         foreach (var (at, tone) in parts)

@@ -52,7 +52,7 @@ public static class StepSequencer
         return 440 * Math.Pow(2, (midi - 69) / 12.0);
     }
 
-    private static void PlayLine(float[] buffer, MusicStyle style, int firstBar, string row, ToneSpec voice, int octave, double level, double slide)
+    private static void PlayLine(float[] buffer, MusicStyle style, int firstBar, string row, Tone voice, int octave, double level, double slide)
     {
         int steps = style.Progression.Length * style.StepsPerBar;
         double stepSeconds = StepSamples(style) / (double)ToneRenderer.SampleRate;

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Runfire.Content.Audio;
 
-/// <summary>Renders a <see cref="ToneSpec"/> and mixes it into a sample buffer.</summary>
+/// <summary>Renders a <see cref="Tone"/> and mixes it into a sample buffer.</summary>
 public static class ToneRenderer
 {
     public const int SampleRate = 44100;
@@ -15,7 +15,7 @@ public static class ToneRenderer
     /// <summary>Adds the tone into <paramref name="buffer"/> from sample <paramref name="start"/>; whatever falls past the end is dropped.</summary>
     // Runs once at start-up over millions of samples: compile it optimised at once rather than tier up mid-loop.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Mix(float[] buffer, int start, ToneSpec tone, double gain = 1)
+    public static void Mix(float[] buffer, int start, Tone tone, double gain = 1)
     {
         int length = Samples(tone.Duration);
         int end = Math.Min(buffer.Length, start + length);

@@ -3,7 +3,7 @@ namespace Runfire.Content.Audio;
 /// <summary>The oscillator shapes of the little synthesiser: the classic chip set plus a bell for chimes.</summary>
 public enum Waveform
 {
-    /// <summary>Pulse wave; <see cref="ToneSpec.Duty"/> sets its width (0.5 is a square).</summary>
+    /// <summary>Pulse wave; <see cref="Tone.Duty"/> sets its width (0.5 is a square).</summary>
     Pulse,
     Triangle,
     Saw,

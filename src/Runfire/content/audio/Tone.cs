@@ -4,7 +4,7 @@ namespace Runfire.Content.Audio;
 /// One synthesised note: oscillator, pitch glide, envelope and filters. Times in seconds, frequencies in Hz.
 /// Variations are made with <c>with</c>, so a recipe reads as a base voice plus what differs.
 /// </summary>
-public sealed record ToneSpec
+public sealed record Tone
 {
     public Waveform Wave { get; init; } = Waveform.Pulse;
     public double Frequency { get; init; } = 440;
