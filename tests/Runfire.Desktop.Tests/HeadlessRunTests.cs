@@ -22,7 +22,7 @@ public class HeadlessRunTests
             Assert.Equal("Launch", root.GetProperty("scenesVisited")[0].GetString());
             foreach (var field in new[] { "runs", "deaths", "bestDistance", "coins", "kills", "exceptionsCaught", "peakLiveObjects",
                          "peakColliders", "frameCpuMicrosP50", "frameCpuMicrosP99", "bytesAllocatedPerFrame", "gcCounts",
-                         "drawCallsPerFrame", "textureSwitchesPerFrame", "wallSeconds" })
+                         "drawCallsPerFrame", "textureSwitchesPerFrame", "wallSeconds", "simulationSpeed" })
                 Assert.True(root.TryGetProperty(field, out _), field);
             // The quit flushed the store into the folder it was given.
             Assert.True(File.Exists(Path.Combine(dir.FullName, Runfire.Engine.SqliteSaveStore.FileName)));

@@ -34,6 +34,12 @@ public sealed class FrameStats
     }
 
     public long Frames { get; private set; }
+
+    private double _cpuMicrosTotal;
+
+    /// <summary>Game seconds simulated per second of the game's own frame time (the host's and the autoplayer's
+    /// work left out): how many times faster than real time the game itself runs.</summary>
+    public double SimulationSpeed(double gameSeconds) => _cpuMicrosTotal <= 0 ? 0 : gameSeconds / (_cpuMicrosTotal / 1e6);
     public int PeakLiveObjects { get; private set; }
     public int PeakColliders { get; private set; }
     public int PeakDrawCalls { get; private set; }
@@ -50,7 +56,9 @@ public sealed class FrameStats
     /// <summary>After the frame (and, windowed, its drawing) is done.</summary>
     public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0)
     {
-        var micros = (long)Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
+        var elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
+        var micros = (long)elapsed;
+        _cpuMicrosTotal += elapsed;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _cpuHistogram[Math.Clamp(micros, 0, HistogramMicros)]++;
         Frames++;

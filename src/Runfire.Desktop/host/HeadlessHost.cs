@@ -30,8 +30,10 @@ public static class HeadlessHost
         // The unscaled clock stops the run, so a paused game cannot keep a headless run going for ever.
         while (!world.QuitRequested && !platform.QuitRequested && world.Time.RealTime + 1e-9 < stopAt)
         {
-            stats.BeginFrame();
+            // The autoplayer stands in for a player's hands: its thinking is not the game's frame, so it is
+            // left out of the frame's time and allocation.
             bot?.BeforeFrame();
+            stats.BeginFrame();
             world.Frame(FrameSeconds);
             stats.EndFrame(world);
             stats.Observe(world, session.TrackedStore);
@@ -39,7 +41,8 @@ public static class HeadlessHost
         session.End();
         if (options.ReportFile != null)
             RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true);
-        Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s, {world.ExceptionCount} exceptions");
+        Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s " +
+            $"({stats.SimulationSpeed(world.Time.RealTime):0}× real time in the game's own frames), {world.ExceptionCount} exceptions");
         // A caught exception is a fault however well the run went on: the exit code says so to scripts and CI.
         return world.ExceptionCount == 0 ? 0 : 3;
     }

@@ -45,6 +45,7 @@ public static class RunReport
         json.WriteNumber("peakColliders", stats.PeakColliders);
         json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
         json.WriteNumber("frameCpuMicrosP99", stats.CpuMicrosPercentile(0.99));
+        json.WriteNumber("simulationSpeed", Math.Round(stats.SimulationSpeed(world.Time.RealTime), 1));
         json.WriteNumber("bytesAllocatedPerFrame", Math.Round(stats.MeanBytesPerFrameAfterWarmUp, 1));
         json.WriteNumber("bytesAllocatedPerSteadyFrame", Math.Round(stats.MeanBytesPerSteadyFrame, 1));
         json.WriteNumber("steadyFrames", stats.SteadyFrames);

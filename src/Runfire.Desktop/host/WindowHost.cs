@@ -113,10 +113,10 @@ public static class WindowHost
             platform.SetFocus(options.FixedStep || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()));
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-            stats.BeginFrame();
             input.Feed(world, box);
-            audio?.Update();
             bot?.BeforeFrame();
+            stats.BeginFrame();
+            audio?.Update();
             world.Frame(dt);
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
