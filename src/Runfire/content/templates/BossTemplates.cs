@@ -133,8 +133,9 @@ public static class BossTemplates
         back.RaycastTarget = false;
         back.Anchor = new Vector2(0.5f, 1f);
         back.Pivot = new Vector2(0.5f, 1f);
-        back.AnchoredPosition = new Vector2(0, -18);
-        back.Size = new Vector2(480, 44);
+        // Under the distance and the new-record banner, so the boss's health never hides the run's numbers.
+        back.AnchoredPosition = new Vector2(0, -146);
+        back.Size = new Vector2(440, 36);
 
         var fillObj = Child(frame, "healthImg", Vector3.Zero, Layers.UI);
         var fill = fillObj.AddComponent<Image>();
