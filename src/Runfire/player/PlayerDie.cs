@@ -111,6 +111,7 @@ public class PlayerDie : Behaviour
             mover.playerSpeed = 7;
             if (mover.animator != null) mover.animator.Enabled = true;
         }
+        runner.Transform.Position = DropPoint(runner, body, mover);
         if (World.MainCamera?.GetComponent<CameraFollow>() is { } follow) follow.Enabled = true;
         if (gm.hideAfterDie is { ActiveInHierarchy: false } hud) hud.SetActive(true);
 
@@ -160,6 +161,17 @@ public class PlayerDie : Behaviour
         if (gm == null) return;
         Store.SetInt("GunIndex", gm.equipGun);
         ProjectileSetup.ApplyAfterDeath(gm.equipGun);
+    }
+
+    /// <summary>The comeback point, unless the runner would fall from it into a gap: then over ground in view.</summary>
+    private Vector3 DropPoint(SceneObject runner, Rigidbody? body, PlayerMover? mover)
+    {
+        var cam = World.MainCamera;
+        var drop = ComebackPoint();
+        if (cam == null) return drop;
+        var footBelow = mover?.checkGroundPos is { } feet ? runner.Position.Y - feet.Position.Y : 1f;
+        var gravity = MathF.Abs(Physics.Gravity.Y) * (body?.GravityScale ?? 1f);
+        return ComebackGround.Choose(Physics, cam, drop, footBelow, mover?.playerSpeed ?? 0f, gravity);
     }
 
     /// <summary>30 % in from the left and 70 % up the view: where the runner comes back into the run.</summary>
