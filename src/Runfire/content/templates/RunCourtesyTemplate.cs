@@ -13,9 +13,7 @@ public static class RunCourtesyTemplate
     {
         world.CreateObject("FocusPause").AddComponent<FocusPause>();
         if (gm.deadPdanel != null) DeathPanelAds.Attach(gm.deadPdanel);
-        var legend = ControlsLegendTemplate.Build(world, hud, new Vector2(0, -290), "firstRunLegend");
-        legend.SetActive(false);
-        world.CreateObject("FirstRunLegend").AddComponent<FirstRunLegend>().legend = legend;
+        ControlsLegendTemplate.BuildStrip(world, hud);
         Soften(gm.bgInjury);
         Soften(gm.SceneObject.GetComponent<ScoreManager>()?.ChangeMapEff);
     }

@@ -8,5 +8,9 @@ public static partial class Tuning
         /// <summary>Seconds the controls legend stays up on a player's first run: long enough to read twice,
         /// short enough to be gone before the first zombie matters.</summary>
         public const double firstRunLegendSeconds = 8.0;
+
+        /// <summary>Real seconds the legend takes to fade once its time is up or the player has jumped: a
+        /// glance's worth, so it is seen to go rather than blinking out.</summary>
+        public const float firstRunLegendFade = 0.4f;
     }
 }
