@@ -63,19 +63,30 @@ public sealed partial class GameWorld
         }
     }
 
+    // Lists of adopted objects, reused: a waking object may adopt more from inside Wake, so each nested
+    // adoption takes a list of its own off this stack.
+    private readonly Stack<List<SceneObject>> _spareAdoptLists = new();
+
     private void Adopt(SceneObject root)
     {
-        var wasBuilding = _building != null;
-        var adopted = new List<SceneObject>();
-        Register(root, adopted);
-        if (wasBuilding)
+        if (_building != null)
         {
-            _building!.AddRange(adopted);
+            Register(root, _building);
             return;
         }
-        // Made during play: the object wakes at once, as its maker expects.
-        foreach (var obj in adopted) obj.RefreshActiveFromParent();
-        Wake(adopted);
+        var adopted = _spareAdoptLists.Count > 0 ? _spareAdoptLists.Pop() : new List<SceneObject>();
+        try
+        {
+            Register(root, adopted);
+            // Made during play: the object wakes at once, as its maker expects.
+            foreach (var obj in adopted) obj.RefreshActiveFromParent();
+            Wake(adopted);
+        }
+        finally
+        {
+            adopted.Clear();
+            _spareAdoptLists.Push(adopted);
+        }
     }
 
     private void Register(SceneObject obj, List<SceneObject> adopted)
@@ -179,19 +190,26 @@ public sealed partial class GameWorld
         FlushDestroyQueue();
     }
 
+    // The objects of the scene being built, kept from build to build (a scene makes hundreds); null while in use,
+    // so a build started from a waking hook gets a list of its own.
+    private List<SceneObject>? _madeByBuild = new();
+
     internal void BuildScene(Action<GameWorld> build)
     {
-        _building = new List<SceneObject>();
+        var made = _madeByBuild ?? new List<SceneObject>();
+        _madeByBuild = null;
+        _building = made;
         try
         {
             build(this);
         }
         finally
         {
-            var made = _building;
             _building = null;
             foreach (var obj in made) obj.RefreshActiveFromParent();
             Wake(made);
+            made.Clear();
+            _madeByBuild = made;
         }
     }
 

@@ -126,5 +126,8 @@ public abstract class Behaviour
 
     public void Destroy(SceneObject obj, double delay = 0) => World.Destroy(obj, delay);
 
+    /// <summary>A field-by-field copy, the start of a clone.</summary>
+    internal Behaviour ShallowCopy() => (Behaviour)MemberwiseClone();
+
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

@@ -12,28 +12,36 @@ namespace Runfire.Engine;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     // Reused from clone to clone (pools and spawners clone during play): a fresh map a clone is garbage a clone.
-    [ThreadStatic] private static Dictionary<object, object>? _reusedMap;
+    [ThreadStatic] private static CloneMap? _reusedMap;
+
+    /// <summary>Originals to their copies, with the one mapping delegate engine components remap through (made
+    /// once with the map, not once per component).</summary>
+    private sealed class CloneMap
+    {
+        public readonly Dictionary<object, object> Copies = new(ReferenceEqualityComparer.Instance);
+        public readonly Func<object, object> Map;
+
+        public CloneMap() => Map = value => MapValue(value, Copies);
+    }
 
     public static SceneObject Clone(SceneObject original)
     {
-        var map = _reusedMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var cloneMap = _reusedMap ?? new CloneMap();
+        var map = cloneMap.Copies;
         // Taken while in use, so a clone made from inside another (a hook that clones) gets a map of its own.
         _reusedMap = null;
         try
         {
             var copy = CopyTree(original, map);
             foreach (var (from, to) in map)
-                if (from is Behaviour && to is Behaviour b) Remap(b, map);
+                if (from is Behaviour && to is Behaviour b) Remap(b, cloneMap);
             return copy;
         }
         finally
         {
             map.Clear();
-            _reusedMap = map;
+            _reusedMap = cloneMap;
         }
     }
 
@@ -49,7 +57,7 @@ internal static class ObjectCloner
         foreach (var c in source.Components)
         {
             if (c.Removed) continue;
-            var cc = (Behaviour)MemberwiseCloneMethod.Invoke(c, null)!;
+            var cc = c.ShallowCopy();
             cc.SceneObject = null!;
             cc.Created = cc.HadFirstFrame = cc.ActivationRan = cc.Removed = false;
             if (cc is IEngineComponent e) e.ResetRuntimeState();
@@ -64,8 +72,9 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static void Remap(Behaviour target, Dictionary<object, object> map)
+    private static void Remap(Behaviour target, CloneMap cloneMap)
     {
+        var map = cloneMap.Copies;
         foreach (var f in FieldsOf(target.GetType()))
         {
             var value = f.GetValue(target);
@@ -73,7 +82,7 @@ internal static class ObjectCloner
             var mapped = MapValue(value, map);
             if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
         }
-        if (target is IEngineComponent e) e.RemapAfterClone(o => MapValue(o, map));
+        if (target is IEngineComponent e) e.RemapAfterClone(cloneMap.Map);
     }
 
     private static object MapValue(object value, Dictionary<object, object> map)

@@ -156,12 +156,23 @@ public sealed class Animator : Behaviour, IEngineComponent
         lock (MethodCache)
         {
             if (MethodCache.TryGetValue((type, name), out var found)) return found;
-            var m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                .FirstOrDefault(x => x.Name == name && x.GetParameters().Length <= 1 && x.ReturnType == typeof(void));
-            found = (m, m != null && m.GetParameters().Length == 1);
+            // The search lives in a method of its own: a lambda over the name here would cost a closure on every
+            // event fired, cache hit or not.
+            found = Search(type, name);
             MethodCache[(type, name)] = found;
             return found;
         }
+    }
+
+    private static (MethodInfo? Method, bool TakesArgument) Search(Type type, string name)
+    {
+        foreach (var x in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (x.Name != name || x.ReturnType != typeof(void)) continue;
+            var parameters = x.GetParameters().Length;
+            if (parameters <= 1) return (x, parameters == 1);
+        }
+        return (null, false);
     }
 
     void IEngineComponent.ResetRuntimeState()

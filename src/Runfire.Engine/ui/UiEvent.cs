@@ -55,11 +55,28 @@ public sealed class UiEvent
         return copy;
     }
 
+    // Every scene build binds hundreds of buttons: looking a method up walks (and copies) the type's whole
+    // method table, so each one is looked up once per process.
+    private static readonly Dictionary<(Type Type, string Method, bool WithArgument), MethodInfo?> MethodCache = new();
+
+    private static MethodInfo Resolve(Type type, string method, bool withArgument)
+    {
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((type, method, withArgument), out var m))
+            {
+                var wanted = withArgument ? 1 : 0;
+                foreach (var x in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                    if (x.Name == method && x.GetParameters().Length == wanted) { m = x; break; }
+                MethodCache[(type, method, withArgument)] = m;
+            }
+            return m ?? throw new MissingMethodException(type.Name, method);
+        }
+    }
+
     private static Action Bind(Behaviour target, string method, object? argument)
     {
-        var m = target.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .FirstOrDefault(x => x.Name == method && x.GetParameters().Length == (argument == null ? 0 : 1))
-            ?? throw new MissingMethodException(target.GetType().Name, method);
+        var m = Resolve(target.GetType(), method, argument != null);
         if (argument == null) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
         var args = new[] { argument };
         return () => m.Invoke(target, args);
