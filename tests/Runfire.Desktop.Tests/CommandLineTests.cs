@@ -47,11 +47,27 @@ public class CommandLineTests
     [Fact]
     public void Screenshot_takes_its_time_from_at_or_one_second()
     {
-        Assert.Equal(1.5, Ok("--gallery", "--screenshot", "x.png", "--at", "1.5").ScreenshotAt);
-        Assert.Equal(1, Ok("--screenshot", "x.png").ScreenshotAt);
+        var one = Ok("--gallery", "--screenshot", "x.png", "--at", "1.5");
+        Assert.Equal([1.5], one.ScreenshotTimes);
+        Assert.Equal("x.png", one.ScreenshotPath(0));
+        Assert.Equal([1.0], Ok("--screenshot", "x.png").ScreenshotTimes);
+        Assert.Empty(Ok("--gallery").ScreenshotTimes);
         Assert.True(Ok("--gallery").Gallery);
         Assert.True(Ok("--fixed-step").FixedStep);
         Assert.False(Ok("--gallery").FixedStep);
+    }
+
+    [Theory]
+    [InlineData("shots/run.png", "365.2, 36.4,120", "shots/run-036.40.png|shots/run-120.00.png|shots/run-365.20.png")]
+    [InlineData("run.png", "0,1234.567", "run-000.00.png|run-1234.57.png")]
+    [InlineData("out/run", "2,3", "out/run-002.00|out/run-003.00")]
+    [InlineData("a.b/run.png", "7", "a.b/run.png")]
+    public void Several_times_make_one_shot_each_named_by_its_time_in_order(string file, string at, string expected)
+    {
+        var o = Ok("--screenshot", file, "--at", at);
+        var paths = Enumerable.Range(0, o.ScreenshotTimes.Count).Select(o.ScreenshotPath);
+        Assert.Equal(expected.Split('|').Select(p => p.Replace('/', Path.DirectorySeparatorChar)), paths);
+        Assert.Equal(o.ScreenshotTimes.Order(), o.ScreenshotTimes);
     }
 
     [Theory]
@@ -65,6 +81,11 @@ public class CommandLineTests
     [InlineData("--scene", "--headless")]
     [InlineData("--bot", "genius")]
     [InlineData("--at", "2")]
+    [InlineData("--screenshot", "x.png", "--at", "1,")]
+    [InlineData("--screenshot", "x.png", "--at", "1,-2")]
+    [InlineData("--screenshot", "x.png", "--at", "1,,2")]
+    [InlineData("--screenshot", "x.png", "--at", "36.401,36.404")]
+    [InlineData("--screenshot", "x.png", "--at", "5,5")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("headless")]
     [InlineData("--set")]

@@ -14,9 +14,11 @@ public static class CommandLine
           --scene NAME          start in that scene instead of the first
           --report FILE         write a JSON report of the run at exit
           --screenshot FILE     (windowed) save a PNG of the window at --at seconds of game time, then exit
-          --at SECONDS          when to take the screenshot (default 1)
+          --at SECONDS[,...]    when to take the screenshot (default 1); with several times, one shot each,
+                                named after its time beside FILE (shots/run.png -> shots/run-036.40.png)
           --gallery             show every look and play every animation
-          --fixed-step          (development) windowed frames of exactly 1/60 s, so a seeded run replays as headless
+          --fixed-step          (development) windowed frames of exactly 1/60 s, so a seeded run replays as headless;
+                                with --screenshot, frames long before the next shot are played but not drawn
           --dump-art DIR        write the baked atlases as PNG files and exit
           --dump-sound DIR      write every sound as a WAV file and exit
           --bot [monkey]        let the autoplayer play (monkey: random input)
@@ -53,8 +55,8 @@ public static class CommandLine
                     o = o with { Seconds = seconds };
                     break;
                 case "--at":
-                    if (!TryNonNegative(Value(), out var at)) return Missing("a number of seconds");
-                    o = o with { ScreenshotAt = at };
+                    if (!TryTimes(Value(), out var times)) return Missing("a number of seconds or a comma-separated list of them");
+                    o = o with { ScreenshotTimes = times };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
@@ -101,9 +103,10 @@ public static class CommandLine
                     return new(null, $"unknown option '{arg}'");
             }
         }
-        if (o.ScreenshotAt != null && o.ScreenshotFile == null) return new(null, "--at goes with --screenshot FILE");
+        if (o.ScreenshotTimes.Count > 0 && o.ScreenshotFile == null) return new(null, "--at goes with --screenshot FILE");
         if (o.ScreenshotFile != null && o.Headless) return new(null, "--screenshot needs the window; leave out --headless");
-        if (o.ScreenshotFile != null) o = o with { ScreenshotAt = o.ScreenshotAt ?? 1 };
+        if (o.ScreenshotFile != null && o.ScreenshotTimes.Count == 0) o = o with { ScreenshotTimes = [1] };
+        if (o.ScreenshotFile != null && SameFileTwice(o) is { } clash) return new(null, clash);
         return new(o, null);
     }
 
@@ -112,4 +115,32 @@ public static class CommandLine
 
     private static bool TryNonNegative(string? text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0 && double.IsFinite(value);
+
+    /// <summary>One time or several, comma-separated, in any order: they come back sorted, since the game only
+    /// moves forward.</summary>
+    private static bool TryTimes(string? text, out IReadOnlyList<double> times)
+    {
+        times = [];
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var list = new List<double>(parts.Length);
+        foreach (var part in parts)
+        {
+            if (!TryNonNegative(part, out var t)) return false;
+            list.Add(t);
+        }
+        list.Sort();
+        times = list;
+        return true;
+    }
+
+    /// <summary>Two times whose names round alike would write one file over the other.</summary>
+    private static string? SameFileTwice(LaunchOptions o)
+    {
+        for (var i = 1; i < o.ScreenshotTimes.Count; i++)
+            if (o.ScreenshotPath(i) == o.ScreenshotPath(i - 1))
+                return $"--at {o.ScreenshotTimes[i - 1].ToString(CultureInfo.InvariantCulture)} and " +
+                       $"{o.ScreenshotTimes[i].ToString(CultureInfo.InvariantCulture)} would both be saved as {o.ScreenshotPath(i)}";
+        return null;
+    }
 }

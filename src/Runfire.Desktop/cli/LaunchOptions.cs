@@ -13,7 +13,9 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? ReportFile { get; init; }
     public string? ScreenshotFile { get; init; }
-    public double? ScreenshotAt { get; init; }
+
+    /// <summary>Game times (unscaled, ascending) of the screenshots; empty without --screenshot.</summary>
+    public IReadOnlyList<double> ScreenshotTimes { get; init; } = [];
     public bool Gallery { get; init; }
 
     /// <summary>Windowed frames of exactly 1/60 s whatever the wall clock says (replays, screenshots of a seed).</summary>
@@ -31,6 +33,18 @@ public sealed record LaunchOptions
 
     /// <summary>Game seconds after which the run stops, or null to run until the player quits.</summary>
     public double? StopAfter => Seconds ?? (Headless ? DefaultHeadlessSeconds : null);
+
+    /// <summary>Where the shot at <see cref="ScreenshotTimes"/>[index] goes: FILE itself for a single shot, else
+    /// FILE with the time in its name (shots/run.png at 36.4 s is shots/run-036.40.png), so they sort by time.</summary>
+    public string ScreenshotPath(int index)
+    {
+        var file = ScreenshotFile ?? throw new InvalidOperationException("no --screenshot file was given");
+        if (ScreenshotTimes.Count <= 1) return file;
+        var stamp = ScreenshotTimes[index].ToString("000.00", System.Globalization.CultureInfo.InvariantCulture);
+        var name = $"{Path.GetFileNameWithoutExtension(file)}-{stamp}{Path.GetExtension(file)}";
+        var folder = Path.GetDirectoryName(file);
+        return string.IsNullOrEmpty(folder) ? name : Path.Combine(folder, name);
+    }
 
     /// <summary>Dumping art or sound is a job of its own: it writes the files and exits without a game.</summary>
     public bool IsDumpOnly => DumpArtDir != null || DumpSoundDir != null;

@@ -24,7 +24,7 @@ public sealed class FrameStats
     private long _allocatedAfterWarmUp;
     private long _steadyAllocated, _steadyFrames;
     private int _loadsSeen = -1, _framesSinceLoad;
-    private long _drawCallsTotal, _switchesTotal;
+    private long _drawCallsTotal, _switchesTotal, _drawnFrames;
     private string? _lastScene;
     private readonly long _wallStart = Stopwatch.GetTimestamp();
 
@@ -53,8 +53,9 @@ public sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>After the frame (and, windowed, its drawing) is done.</summary>
-    public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0)
+    /// <summary>After the frame (and, windowed, its drawing) is done. A frame played but not drawn (a fixed-step
+    /// run on its way to a screenshot) stays out of the draw-call figures.</summary>
+    public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0, bool drawn = true)
     {
         var elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
         var micros = (long)elapsed;
@@ -73,6 +74,7 @@ public sealed class FrameStats
         }
         PeakLiveObjects = Math.Max(PeakLiveObjects, world.LiveObjectCount);
         PeakColliders = Math.Max(PeakColliders, world.Physics.ColliderCount);
+        if (drawn) _drawnFrames++;
         _drawCallsTotal += drawCalls;
         _switchesTotal += textureSwitches;
         PeakDrawCalls = Math.Max(PeakDrawCalls, drawCalls);
@@ -108,8 +110,8 @@ public sealed class FrameStats
         _memorySamples.Add(GC.GetTotalMemory(false));
     }
 
-    public double MeanDrawCalls => Frames == 0 ? 0 : (double)_drawCallsTotal / Frames;
-    public double MeanTextureSwitches => Frames == 0 ? 0 : (double)_switchesTotal / Frames;
+    public double MeanDrawCalls => _drawnFrames == 0 ? 0 : (double)_drawCallsTotal / _drawnFrames;
+    public double MeanTextureSwitches => _drawnFrames == 0 ? 0 : (double)_switchesTotal / _drawnFrames;
 
     public double MeanBytesPerFrameAfterWarmUp =>
         Frames <= WarmUpFrames ? 0 : (double)_allocatedAfterWarmUp / (Frames - WarmUpFrames);

@@ -88,11 +88,15 @@ public static class WindowHost
         }
     }
 
+    /// <summary>Wall seconds between event polls while frames go undrawn: enough for the window to stay responsive.</summary>
+    private const double UndrawnPollSeconds = 0.1;
+
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
         RaylibAudioOutput? audio, IAutoPlayer? bot, StartupClock startup, out FrameStats stats, out double startupMs)
     {
         var world = session.World;
         var input = new DesktopInput();
+        var shots = new ShotPlan(options);
         stats = new FrameStats();
         startupMs = 0;
         var first = true;
@@ -100,6 +104,7 @@ public static class WindowHost
         var stopAt = options.StopAfter;
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
+        var lastPoll = last;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
         {
             var now = wall.Elapsed.TotalSeconds;
@@ -118,12 +123,24 @@ public static class WindowHost
             stats.BeginFrame();
             audio?.Update();
             world.Frame(dt);
-            Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            var shoot = options.ScreenshotFile != null && world.Time.RealTime + 1e-9 >= options.ScreenshotAt;
-            if (shoot && !Screenshot.Save(options.ScreenshotFile!, world.Log.Write)) code = 1;
-            Raylib.EndDrawing();
-            stats.EndFrame(world, renderer.DrawCalls, renderer.TextureSwitches);
+            // Nothing drawn feeds back into the game, so an undrawn frame plays exactly as a drawn one; it is
+            // not paced either (the frame-rate wait lives in EndDrawing).
+            var draws = shots.Draws(world.Time.RealTime);
+            if (draws)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(world, box);
+                while (shots.IsDue(world.Time.RealTime))
+                    if (!Screenshot.Save(shots.TakeNext(), world.Log.Write)) code = 1;
+                Raylib.EndDrawing();
+                lastPoll = now;
+            }
+            else if (now - lastPoll >= UndrawnPollSeconds)
+            {
+                Raylib.PollInputEvents();
+                lastPoll = now;
+            }
+            stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws);
             stats.Observe(world, session.TrackedStore);
 
             if (first)
@@ -132,7 +149,7 @@ public static class WindowHost
                 startupMs = startup.ElapsedMs;
                 world.Log.Write($"ready in {startupMs:0} ms");
             }
-            if (shoot) break;
+            if (shots.Finished) break;
             if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
         }
         return code;
