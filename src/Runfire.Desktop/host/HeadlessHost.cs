@@ -1,3 +1,4 @@
+using Runfire.Content;
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
 using Runfire.Testing.Bot;
@@ -23,6 +24,9 @@ public static class HeadlessHost
         // Headless sound goes nowhere; the engine's default output is already silent.
         session.LoadStartScene(start);
         var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
+        // The music is made on worker threads at start-up; its big buffers set off full collections. They belong
+        // to start-up, so the run waits for them (usually done already) rather than have one land in its figures.
+        GameAssets.Default.Sounds.AllMusic();
         var stats = new FrameStats();
         var stopAt = options.StopAfter ?? LaunchOptions.DefaultHeadlessSeconds;
         var startupMs = startup.ElapsedMs;

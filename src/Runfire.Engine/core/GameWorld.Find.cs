@@ -52,5 +52,11 @@ public sealed partial class GameWorld
         return into.Count;
     }
 
+    /// <summary>Changes whenever an object joins or leaves the world or an object's tag changes: a reader that
+    /// keeps its own short list of objects (by tag, say) knows when to look through them all again.</summary>
+    public int ObjectSetVersion { get; private set; }
+
+    internal void OnObjectSetChanged() => ObjectSetVersion++;
+
     private static bool IsFindable(SceneObject obj) => obj.ActiveInHierarchy && !obj.IsDestroyed;
 }

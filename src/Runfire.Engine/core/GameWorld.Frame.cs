@@ -154,7 +154,7 @@ public sealed partial class GameWorld
         // Destroying may queue more (a removal hook destroying something else): drain until empty.
         for (var i = 0; i < _destroyQueue.Count; i++) DestroyTree(_destroyQueue[i]);
         _destroyQueue.Clear();
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        if (_objects.RemoveAll(static o => o.IsDestroyed) > 0) OnObjectSetChanged();
         _behaviours.RemoveAll(static b => b.Removed);
         _frameHooks.RemoveAll(static b => b.Removed);
         _physicsHooks.RemoveAll(static b => b.Removed);

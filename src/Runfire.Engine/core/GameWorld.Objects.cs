@@ -95,6 +95,7 @@ public sealed partial class GameWorld
         obj.World = this;
         obj.CreationOrder = _nextObjectOrder++;
         _objects.Add(obj);
+        OnObjectSetChanged();
         adopted.Add(obj);
         foreach (var c in obj.Components) RegisterBehaviour(c);
         foreach (var child in obj.Transform.Children) Register(child.SceneObject, adopted);

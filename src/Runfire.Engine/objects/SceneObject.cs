@@ -13,18 +13,28 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
+    private string _tag;
 
     /// <summary>Makes a template (not in any world).</summary>
     public SceneObject(string name, string tag = "Untagged", int layer = Layers.Default)
     {
         Name = name;
-        Tag = tag;
+        _tag = tag;
         _layer = layer;
         Transform = new Transform(this);
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; }
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (ReferenceEquals(_tag, value)) return;
+            _tag = value;
+            World?.OnObjectSetChanged();
+        }
+    }
 
     public int Layer
     {

@@ -127,4 +127,30 @@ public class SceneObjectTests
         Assert.Null(world.FindWithTag("Enemy"));
         Assert.Empty(world.Objects);
     }
+
+    [Fact]
+    public void The_object_set_version_moves_whenever_a_tag_search_could_answer_differently()
+    {
+        // Readers keep their own list of tagged objects until this moves: a change it misses leaves them blind.
+        SceneObject? enemy = null;
+        var world = EngineFixture.World(w => enemy = w.CreateObject("enemy", tag: "Enemy"));
+        var template = new SceneObject("coin", "Coin");
+        template.Transform.SetParent(new SceneObject("pile").Transform);
+
+        void Moves(Action change, bool expected, string what)
+        {
+            var before = world.ObjectSetVersion;
+            change();
+            Assert.True(expected == (world.ObjectSetVersion != before), what);
+        }
+
+        Moves(() => world.CreateObject("made"), true, "an object made");
+        Moves(() => world.Instantiate(template), true, "a clone");
+        Moves(() => enemy!.Tag = "Enemy", false, "the same tag again");
+        Moves(() => enemy!.Tag = "Dead", true, "a new tag");
+        Moves(() => template.Tag = "Gold", false, "a template's tag");
+        Moves(() => world.Destroy(enemy), false, "a removal asked for");
+        Moves(() => world.Frame(EngineFixture.Frame60), true, "the removal done at the end of the frame");
+        Moves(() => world.Frame(EngineFixture.Frame60), false, "a frame with no change");
+    }
 }

@@ -58,15 +58,14 @@ internal sealed partial class RunPilot
         _hazards.Clear();
         _bonuses.Clear();
         _targets.Clear();
-        var objects = _world.Objects;
+        var objects = Watched();
         var reach = _at.X + 22f;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             var tag = o.Tag;
             var hazard = tag is "enemy" or "caulua";
-            var bonus = tag is "block" or "block1";
-            if (!hazard && !bonus) continue;
+            var bonus = !hazard;
             if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
             // A zombie's head goes with its body: it is read as part of it.
             if (o.Transform.Parent?.SceneObject is { Tag: "enemy" }) continue;
@@ -78,6 +77,31 @@ internal sealed partial class RunPilot
             var kind = o.GetComponent<ZombieIndex>()?.zombieIndex ?? 0;
             if (tag == "enemy" && kind != 4) _targets.Add(box);
         }
+        ForgetHazardPlaces();
+    }
+
+    private readonly List<SceneObject> _watched = new();
+    private int _watchedVersion = -1;
+    private GameWorld? _watchedWorld;
+
+    /// <summary>The objects that hurt or pay, in the world's order. Looking through the whole world each frame
+    /// costs more than all the planning, so the list is made again only when objects come, go or change tags.</summary>
+    private List<SceneObject> Watched()
+    {
+        if (_watchedVersion == _world.ObjectSetVersion && ReferenceEquals(_watchedWorld, _world)) return _watched;
+        _watchedVersion = _world.ObjectSetVersion;
+        _watchedWorld = _world;
+        _watched.Clear();
+        var objects = _world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var tag = o.Tag;
+            // Most of the world is scenery: one length test turns it away before any comparison of names.
+            if (tag.Length is not (5 or 6)) continue;
+            if (tag is "enemy" or "caulua" or "block" or "block1") _watched.Add(o);
+        }
+        return _watched;
     }
 
     private static bool BoundsOf(SceneObject o, out Vector2 min, out Vector2 max)
@@ -132,18 +156,64 @@ internal sealed partial class RunPilot
     /// <paramref name="frame"/> frames from now; below 0 it is hit.</summary>
     private float HazardRoom(Vector2 at, int frame)
     {
+        var count = _hazards.Count;
+        if (count == 0) return EnoughRoom;
+        // Every jump tried this frame asks about the same frames ahead: where each hazard is then is worked out
+        // once per frame ahead, not once per question.
+        while (_placedFrames <= frame) PlaceHazards(_placedFrames++);
         var room = EnoughRoom;
-        var t = frame * Dt;
-        for (var i = 0; i < _hazards.Count; i++)
+        var left = at.X + HalfWidth;
+        var right = at.X - HalfWidth;
+        var top = at.Y + Head;
+        var sole = at.Y - Sole;
+        var places = _hazardPlaces.AsSpan(frame * count, count);
+        for (var i = 0; i < places.Length; i++)
         {
-            var h = _hazards[i];
-            var shift = h.Shift(t);
-            var gapX = Math.Max(h.Min.X + shift.X - (at.X + HalfWidth), at.X - HalfWidth - (h.Max.X + shift.X));
-            var gapY = Math.Max(h.Min.Y + shift.Y - (at.Y + Head), at.Y - Sole - (h.Max.Y + shift.Y));
+            ref readonly var h = ref places[i];
+            // Far to one side is room enough whatever the height: the vertical gap can only add to it.
+            var gapX = Math.Max(h.MinX - left, right - h.MaxX);
+            if (gapX >= room) continue;
+            var gapY = Math.Max(h.MinY - top, sole - h.MaxY);
             var gap = Math.Max(gapX, gapY);
             if (gap < room) room = gap;
         }
         return room;
+    }
+
+    /// <summary>A hazard's box <see cref="HazardPlace"/> frames ahead.</summary>
+    private struct HazardPlace
+    {
+        public float MinX, MaxX, MinY, MaxY;
+    }
+
+    /// <summary>The furthest frame ahead a plan looks at: the latest take-off, a whole flight and the steps after it.</summary>
+    private const int FramesAhead = LatestTakeOff + AirFrames + AfterLanding + 1;
+    private HazardPlace[] _hazardPlaces = new HazardPlace[(FramesAhead + 1) * 16];
+    private int _placedFrames;
+
+    /// <summary>Forgets the hazards' places ahead: called whenever the hazards are read anew.</summary>
+    private void ForgetHazardPlaces()
+    {
+        _placedFrames = 0;
+        var needed = (Math.Max(FramesAhead, RunHorizon) + 1) * _hazards.Count;
+        if (_hazardPlaces.Length < needed) _hazardPlaces = new HazardPlace[Math.Max(needed, _hazardPlaces.Length * 2)];
+    }
+
+    private void PlaceHazards(int frame)
+    {
+        var t = frame * Dt;
+        var count = _hazards.Count;
+        var places = _hazardPlaces.AsSpan(frame * count, count);
+        for (var i = 0; i < count; i++)
+        {
+            var h = _hazards[i];
+            var shift = h.Shift(t);
+            places[i] = new HazardPlace
+            {
+                MinX = h.Min.X + shift.X, MaxX = h.Max.X + shift.X,
+                MinY = h.Min.Y + shift.Y, MaxY = h.Max.Y + shift.Y,
+            };
+        }
     }
 
     private bool TouchesBonus(Vector2 at)
