@@ -9,7 +9,7 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Behaviour> _components = new();
+    private SmallList<Behaviour> _components;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
@@ -52,7 +52,7 @@ public sealed class SceneObject
     internal int CreationOrder { get; set; }
     internal bool AwaitingSceneStart { get; set; }
 
-    public ReadOnlyListView<Behaviour> Components => new(_components);
+    public ReadOnlyListView<Behaviour> Components => _components.View;
 
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
 
@@ -61,22 +61,23 @@ public sealed class SceneObject
         if (component.SceneObject != null && component.SceneObject != this)
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'");
         component.SceneObject = this;
-        _components.Add(component);
+        // Room for two at first: most objects carry one or two components.
+        _components.Add(component, 2);
         World?.OnComponentAdded(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.Removed) return t;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].Removed) return t;
         return null;
     }
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.Removed) into.Add(t);
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].Removed) into.Add(t);
     }
 
     /// <summary>This object's component, else the first one found depth-first among its children

@@ -9,9 +9,7 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class Transform
 {
-    // Most objects never have a child: they share one empty list until their first arrives.
-    private static readonly List<Transform> NoChildren = new(0);
-    private List<Transform> _children = NoChildren;
+    private SmallList<Transform> _children;
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
@@ -20,7 +18,7 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public ReadOnlyListView<Transform> Children => new(_children);
+    public ReadOnlyListView<Transform> Children => _children.View;
     public int ChildCount => _children.Count;
 
     public Vector3 LocalPosition
@@ -101,13 +99,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot be its own ancestor");
         var world = Position;
         var worldRotation = Rotation;
-        Parent?._children.Remove(this);
+        if (Parent != null) Parent._children.Remove(this);
         Parent = parent;
-        if (parent != null)
-        {
-            if (ReferenceEquals(parent._children, NoChildren)) parent._children = new List<Transform>();
-            parent._children.Add(this);
-        }
+        if (parent != null) parent._children.Add(this, 4);
         if (keepWorldPosition)
         {
             Position = world;
@@ -122,12 +116,12 @@ public sealed class Transform
         var slash = name.IndexOf('/');
         if (slash >= 0)
             return Find(name[..slash])?.Find(name[(slash + 1)..]);
-        foreach (var child in _children)
-            if (child.SceneObject.Name == name) return child;
+        for (var i = 0; i < _children.Count; i++)
+            if (_children[i].SceneObject.Name == name) return _children[i];
         return null;
     }
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children.View[index];
 
     internal static Vector3 Rotate(Vector3 v, float degrees)
     {

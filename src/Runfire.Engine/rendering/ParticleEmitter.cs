@@ -48,8 +48,20 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
     public void Play()
     {
         IsPlaying = true;
-        if (_particles.Length < MaxParticles) _particles = new Particle[MaxParticles];
         if (Burst > 0) Emit(Burst);
+    }
+
+    /// <summary>Room for one more particle, up to <see cref="MaxParticles"/>. The store grows as particles come
+    /// rather than being made whole on the first play: most effects never hold more than a few dozen, and every
+    /// clone of an effect would otherwise carry room for hundreds.</summary>
+    private bool MakeRoom()
+    {
+        if (_count < _particles.Length) return true;
+        if (_particles.Length >= MaxParticles) return false;
+        var grown = new Particle[Math.Min(MaxParticles, Math.Max(16, _particles.Length * 2))];
+        Array.Copy(_particles, grown, _count);
+        _particles = grown;
+        return true;
     }
 
     public void Stop() => IsPlaying = false;
@@ -93,7 +105,7 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
     private void Emit(int n)
     {
         var origin = Transform.Position;
-        for (var k = 0; k < n && _count < _particles.Length; k++)
+        for (var k = 0; k < n && MakeRoom(); k++)
         {
             _particles[_count++] = new Particle
             {
