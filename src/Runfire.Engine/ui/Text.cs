@@ -3,7 +3,57 @@ namespace Runfire.Engine;
 /// <summary>A UI text. <see cref="Value"/> is the string shown.</summary>
 public sealed class Text : UiElement
 {
-    public string Value { get; set; } = "";
+    private string _value = "";
+    private int _number;
+    private bool _numberUnwritten;
+
+    public string Value
+    {
+        get
+        {
+            if (_numberUnwritten)
+            {
+                _value = NumberString(_number);
+                _numberUnwritten = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value;
+            _numberUnwritten = false;
+        }
+    }
+
+    // Counters count up a step at a time, run after run: the strings of the numbers most shown are made once.
+    private static readonly string?[] SmallNumbers = new string?[8192];
+
+    private static string NumberString(int number) =>
+        (uint)number < (uint)SmallNumbers.Length
+            ? SmallNumbers[number] ??= number.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>How many characters <see cref="Value"/> has, without writing out a number to count them.</summary>
+    public int ValueLength => _numberUnwritten ? Digits(_number) : _value.Length;
+
+    private static int Digits(int number)
+    {
+        if (number == int.MinValue) return 11;
+        var count = number < 0 ? 2 : 1;
+        for (var n = Math.Abs(number); n >= 10; n /= 10) count++;
+        return count;
+    }
+
+    /// <summary>Shows a whole number. Its digits are written out only when something reads <see cref="Value"/>
+    /// (the host drawing it): a counter that moves every few frames costs a string per number shown, not per
+    /// number counted, and nothing at all in a run nobody watches.</summary>
+    public void ShowNumber(int number)
+    {
+        if (_numberUnwritten && _number == number) return;
+        _number = number;
+        _numberUnwritten = true;
+    }
+
     public float FontSize { get; set; } = 32;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -18,8 +18,7 @@ public class UIManager : Behaviour
     public Text? zero;
     public int temp;
 
-    // Numbers are shown often (the coins every frame); keep the strings of the last value so an unchanged
-    // number costs no allocation.
+    // Numbers are shown often (the coins every frame): an unchanged number costs nothing.
     private readonly NumberText _distance = new();
     private readonly NumberText _kills = new();
     private readonly NumberText _deadKills = new();
@@ -45,7 +44,7 @@ public class UIManager : Behaviour
     protected override void OnFrame()
     {
         if (achived == null) return;
-        var length = achived.Value.Length;
+        var length = achived.ValueLength;
         if (length == temp) return;
         temp = length;
         if (zero == null) return;
@@ -60,27 +59,7 @@ public class UIManager : Behaviour
 
     private sealed class NumberText
     {
-        // The distance counts up a step at a time, run after run: each number's string is made once.
-        private static readonly string?[] Cached = new string?[8192];
-
-        private static string Of(int value)
-        {
-            if (value < 0 || value >= Cached.Length) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return Cached[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        private int _value;
-        private string? _shown;
-
-        public void Show(Text? text, int value)
-        {
-            if (text == null) return;
-            if (_shown == null || value != _value)
-            {
-                _value = value;
-                _shown = Of(value);
-            }
-            text.Value = _shown;
-        }
+        // The text writes the digits out only when it is drawn, each number's string once per process.
+        public void Show(Text? text, int value) => text?.ShowNumber(value);
     }
 }
