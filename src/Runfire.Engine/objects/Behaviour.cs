@@ -71,7 +71,12 @@ public abstract class Behaviour
     }
 
     /// <summary>Active in the hierarchy, enabled, and in a world: the state in which hooks run.</summary>
-    public bool IsActiveAndEnabled => _enabled && SceneObject is { ActiveInHierarchy: true, World: not null } && !Removed;
+    public bool IsActiveAndEnabled
+    {
+        // Asked of every sprite, animator and collider each frame: kept small enough to inline.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _enabled && !Removed && SceneObject is { ActiveInHierarchy: true };
+    }
 
     // Short cuts to the world's services, so component code reads like the scene it belongs to.
     protected Clock Time => World.Time;

@@ -36,9 +36,10 @@ internal sealed partial class RunPilot
     private float GroundTop(float x)
     {
         var top = float.NaN;
-        for (var i = 0; i < _ground.Count; i++)
+        var ground = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ground);
+        for (var i = 0; i < ground.Length; i++)
         {
-            var s = _ground[i];
+            ref readonly var s = ref ground[i];
             if (x >= s.Left - 0.05f && x <= s.Right + 0.05f && !(top >= s.Top)) top = s.Top;
         }
         return top;
