@@ -25,6 +25,8 @@ public class HitFeedback : Behaviour
     private float _shakeAge;
     private float _shakeLength;
     private float _shakeSize;
+    private Vector2 _coinSpeedMin, _coinSpeedMax;
+    private bool _coinSpeedKnown;
 
     /// <summary>Real seconds of shake left; 0 when the picture is still.</summary>
     public float ShakeLeft => MathF.Max(0, _shakeLength - _shakeAge);
@@ -73,8 +75,23 @@ public class HitFeedback : Behaviour
         if (gm.life < _life) Shake(Tuning.Feel.hurtShake, Tuning.Feel.hurtShakeLength);
         // A kill pays a coin too: only a rise without a kill is a pickup.
         if (gm.coinAchived > _coins && gm.killNumber == _kills && PlayerMoverPosition() is { } at)
-            Burst(coinBurst, at + new Vector3(0.2f, 0.3f, 0), Tuning.Feel.coinSparkles);
+            CoinBurst(at + new Vector3(0.2f, 0.3f, 0));
         (_life, _kills, _coins) = (gm.life, gm.killNumber, gm.coinAchived);
+    }
+
+    /// <summary>The little coins keep the runner's pace, so they spring around the pickup as the view runs on.</summary>
+    private void CoinBurst(Vector3 at)
+    {
+        if (coinBurst == null) return;
+        if (!_coinSpeedKnown)
+        {
+            (_coinSpeedMin, _coinSpeedMax, _coinSpeedKnown) = (coinBurst.VelocityMin, coinBurst.VelocityMax, true);
+        }
+        var pace = Player.PlayerMover.playerMove?.playerBody?.Velocity.X ?? 0f;
+        var carry = new Vector2(pace * Tuning.Feel.coinCarry, 0);
+        coinBurst.VelocityMin = _coinSpeedMin + carry;
+        coinBurst.VelocityMax = _coinSpeedMax + carry;
+        Burst(coinBurst, at, Tuning.Feel.coinSparkles);
     }
 
     private static Vector3? PlayerMoverPosition()
@@ -103,8 +120,9 @@ public class HitFeedback : Behaviour
         _shakeAge += dt;
         var fade = MathF.Max(0, 1 - _shakeAge / _shakeLength);
         var size = _shakeSize * fade * fade;
-        // Two unrelated wobbles; no draw from the game's random, so a seeded run plays the same with or without it.
-        var t = _shakeAge * 60f;
-        cam.ShakeOffset = new Vector2(MathF.Sin(t * 1.9f) * size, MathF.Cos(t * 2.7f + 1f) * size * 0.8f);
+        // Two unrelated swings, the first knock downwards; no draw from the game's random, so a seeded run plays
+        // the same with or without it.
+        var phase = _shakeAge * Tuning.Feel.shakeHz * MathF.Tau;
+        cam.ShakeOffset = new Vector2(MathF.Sin(phase) * size, -MathF.Sin(phase * 1.37f + 0.5f) * size * 0.8f);
     }
 }

@@ -14,9 +14,10 @@ internal static class FeelTemplate
         var feedback = world.CreateObject("hitFeedback").AddComponent<HitFeedback>();
         feedback.cam = camera.GetComponent<Camera>();
         feedback.coinBurst = Burst(world, "coinBurst", "coin_icon", Color.White, size: (0.16f, 0.26f),
-            speed: (new Vector2(-2.5f, 2.5f), new Vector2(2.5f, 6f)), gravity: 14f, life: 0.45f);
-        feedback.killBurst = Burst(world, "killBurst", null, new Color(255, 224, 130), size: (0.08f, 0.16f),
-            speed: (new Vector2(-5f, -2f), new Vector2(5f, 6f)), gravity: 10f, life: 0.35f);
+            speed: (new Vector2(-3.5f, 3f), new Vector2(3.5f, 7f)), gravity: 14f, life: 0.45f);
+        // Outlined stars (a frame of the hit spark) rather than pale squares, which vanished against snow and sand.
+        feedback.killBurst = Burst(world, "killBurst", "hitSpark_1", Color.White, size: (0.3f, 0.46f),
+            speed: (new Vector2(-6f, -1f), new Vector2(6f, 7f)), gravity: 14f, life: 0.32f);
     }
 
     /// <summary>Hangs the jump feel and its landing dust on the runner template.</summary>

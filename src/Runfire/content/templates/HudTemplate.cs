@@ -91,6 +91,10 @@ internal static class HudTemplate
         // A box opened right after a hurt stops the game's clock: the flash still plays out, not stuck over the reveal.
         flash.UnscaledTime = true;
         flash.AddState(new AnimatorState("injury", 0.35f, false) { Animation = null }.On(0.35f, nameof(InjuryImg.FlashPlayed)));
+        var fade = injury.SceneObject.AddComponent<FlashFade>();
+        fade.image = injury;
+        fade.animator = flash;
+        fade.falloff = Tuning.Feel.injuryFlashFalloff;
         injury.SceneObject.SetActive(false);
         gm.bgInjury = injury.SceneObject;
 
