@@ -12,6 +12,9 @@ public static class HeadlessHost
 
     public static int Run(LaunchOptions options, StartupClock startup)
     {
+        // The sounds are made first: the music renders on worker threads while the store opens and the first
+        // scene is built, and the run below waits for it to finish.
+        _ = GameAssets.Default;
         var platform = new DesktopPlatform(Console.WriteLine);
         using var session = GameSession.Open(options, platform);
         var world = session.World;
