@@ -104,6 +104,8 @@ public class PlayerDie : Behaviour
         {
             body.Simulated = true;
             body.GravityScale = 5.5f;
+            // It drops in from rest: a fall it died in must not carry on into the comeback and cut the drop short.
+            body.Velocity = Vector2.Zero;
         }
         var mover = PlayerMover.playerMove ?? runner.GetComponent<PlayerMover>();
         if (mover != null)

@@ -15,20 +15,22 @@ public class ComebackTests
 {
     public enum Drop { Kept, Ahead, Behind }
 
-    public static TheoryData<string, float[], Drop, bool> Cases => new()
+    public static TheoryData<string, float[], Drop, bool, float> Cases => new()
     {
-        // name, pieces as (left, right) pairs from the view's left edge, where the drop goes, whether it lands
-        { "road all along", new[] { -5f, 40f }, Drop.Kept, true },
-        { "gap right under the drop, the fall clears it", new[] { -5f, 4.6f, 6.2f, 40f }, Drop.Kept, true },
-        { "gap where the fall lands", new[] { -5f, 7f, 10f, 40f }, Drop.Ahead, true },
-        { "the road ends under the drop, ground only further on", new[] { 12f, 40f }, Drop.Ahead, true },
-        { "ground only behind", new[] { -5f, 6f }, Drop.Behind, true },
-        { "no ground in view", new[] { 30f, 40f }, Drop.Kept, false },
+        // name, pieces as (left, right) pairs from the view's left edge, where the drop goes, whether it lands,
+        // the runner's fall speed when it died
+        { "road all along", new[] { -5f, 40f }, Drop.Kept, true, 0f },
+        { "gap right under the drop, the fall clears it", new[] { -5f, 4.6f, 6.2f, 40f }, Drop.Kept, true, 0f },
+        { "gap where the fall lands", new[] { -5f, 7f, 10f, 40f }, Drop.Ahead, true, 0f },
+        { "gap where the fall lands, died falling fast", new[] { -5f, 7f, 10f, 40f }, Drop.Ahead, true, -30f },
+        { "the road ends under the drop, ground only further on", new[] { 12f, 40f }, Drop.Ahead, true, 0f },
+        { "ground only behind", new[] { -5f, 6f }, Drop.Behind, true, 0f },
+        { "no ground in view", new[] { 30f, 40f }, Drop.Kept, false, 0f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_revived_runner_drops_onto_ground_in_view(string name, float[] pieces, Drop expected, bool lands)
+    public void A_revived_runner_drops_onto_ground_in_view(string name, float[] pieces, Drop expected, bool lands, float fallAtDeath)
     {
         using var game = GamePlayFixture.Start(new() { ["jumpTut"] = 1, ["fireTut"] = 1 });
         game.Step(30);
@@ -43,6 +45,8 @@ public class ComebackTests
         var usual = cam.ScreenToWorldPoint(new Vector3(0.3f * Camera.ScreenWidth, 0, 0)).X;
         var right = cam.ScreenToWorldPoint(new Vector3(Camera.ScreenWidth, 0, 0)).X;
         LayPieces(game, left, pieces);
+        var body = game.Runner().SceneObject.GetComponent<Rigidbody>()!;
+        body.Velocity = body.Velocity with { Y = fallAtDeath };
 
         gm.life = 1;
         Assert.True(PlayerDie.die!.ResumeRun(), name);
