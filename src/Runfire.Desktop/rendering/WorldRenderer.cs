@@ -192,8 +192,10 @@ public sealed class WorldRenderer
                 continue;
             }
             var w = h * region.Width / region.Height;
+            // An upright picture turned clockwise on screen (y down) until its length runs along the motion.
+            var turn = e.AlongVelocity ? MathF.Atan2(-p.Velocity.X, -p.Velocity.Y) * (180f / MathF.PI) : p.Rotation;
             _painter.Quad(_atlas.Page(region.Page), new Rectangle(region.X, region.Y, region.Width, region.Height),
-                new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), p.Rotation, tint);
+                new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2, h / 2), turn, tint);
         }
     }
 

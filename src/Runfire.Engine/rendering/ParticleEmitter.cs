@@ -42,6 +42,17 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
     /// <summary>A one-off burst instead of a steady rate.</summary>
     public int Burst { get; set; }
 
+    /// <summary>Drawn turned so the picture's length lies along the particle's motion (streaks), instead of at
+    /// its own random turn.</summary>
+    public bool AlongVelocity { get; set; }
+
+    /// <summary>Particles travel with the object as well as at their own velocity: weather hung on the camera
+    /// falls across the view at the speed it is given, however fast the view moves.</summary>
+    public bool MovesWithObject { get; set; }
+
+    private Vector3 _lastOrigin;
+    private bool _hasOrigin;
+
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
@@ -66,7 +77,11 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
 
     public void Stop() => IsPlaying = false;
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _hasOrigin = false;
+    }
 
     protected internal override void OnActivate()
     {
@@ -77,11 +92,20 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
     {
         IsPlaying = false;
         _count = 0;
+        _hasOrigin = false;
     }
 
     internal void Simulate(float dt)
     {
         if (dt <= 0) return;
+        var carry = Vector2.Zero;
+        if (MovesWithObject)
+        {
+            var origin = Transform.Position;
+            if (_hasOrigin) carry = new Vector2(origin.X - _lastOrigin.X, origin.Y - _lastOrigin.Y);
+            _lastOrigin = origin;
+            _hasOrigin = true;
+        }
         for (var i = 0; i < _count;)
         {
             ref var p = ref _particles[i];
@@ -92,7 +116,7 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
                 continue;
             }
             p.Velocity.Y -= Gravity * dt;
-            p.Position += p.Velocity * dt;
+            p.Position += p.Velocity * dt + carry;
             i++;
         }
         if (!IsPlaying || Burst > 0) return;
@@ -105,6 +129,12 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
     private void Emit(int n)
     {
         var origin = Transform.Position;
+        if (MovesWithObject && !_hasOrigin && n > 0)
+        {
+            // Carried from where they are born.
+            _lastOrigin = origin;
+            _hasOrigin = true;
+        }
         for (var k = 0; k < n && MakeRoom(); k++)
         {
             _particles[_count++] = new Particle
@@ -127,6 +157,7 @@ public sealed class ParticleEmitter : Behaviour, IEngineComponent
         _particles = Array.Empty<Particle>();
         _count = 0;
         _toEmit = 0;
+        _hasOrigin = false;
         _random = new GameRandom(7);
         IsPlaying = false;
     }

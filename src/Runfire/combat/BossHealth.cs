@@ -21,6 +21,10 @@ public class BossHealth : Behaviour
     public string?[] bossSpr = new string?[4];
     public string?[] reset = new string?[4];
 
+    /// <summary>The burst left where it falls: a template, cloned at the first fall and reused at every one after.</summary>
+    public SceneObject? fallEffect;
+    private SceneObject? _fall;
+
     /// <summary>Points a shot takes off by the weapon in hand; anything unknown does nothing.</summary>
     public static int DamageOf(int gunIndex) => gunIndex switch
     {
@@ -78,7 +82,24 @@ public class BossHealth : Behaviour
             Store.SetInt("coinAchived", gm.coinAchived);
             Store.Save();
         }
+        ShowFall();
         Reset();
+    }
+
+    /// <summary>The burst rides with whatever the boss rides on (the view), where he was.</summary>
+    private void ShowFall()
+    {
+        if (fallEffect == null) return;
+        var at = Transform.Position;
+        if (_fall == null || _fall.IsDestroyed)
+        {
+            _fall = World.Instantiate(fallEffect, at, 0, Transform.Parent);
+            return;
+        }
+        // A burst still showing starts again.
+        if (_fall.ActiveSelf) _fall.SetActive(false);
+        _fall.Transform.Position = at;
+        _fall.SetActive(true);
     }
 
     public void Reset()

@@ -41,7 +41,7 @@ public class ArtBakerTests : IClassFixture<BakedArt>
     {
         "playerRun", "playerRunG", "boyHurt", "girlHurt", "boyIdle", "girlIdle",
         "bossappear", "bosshand", "bossBird", "chaser", "spawnMarker", "decorOnce", "logoIntro",
-        "hitSpark", "jetFlame", "stageFlash",
+        "hitSpark", "jetFlame", "stageFlash", "bossFall",
     };
 
     [Fact]

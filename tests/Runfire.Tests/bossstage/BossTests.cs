@@ -200,6 +200,81 @@ public class BossTests : SmallSceneStatics
         Assert.Equal(BossTemplates.PartLooks.Length + 2, shown.Count);
     }
 
+    /// <summary>Brought in the way the spawner does it: cloned, parked out of play, switched on in the same frame,
+    /// so a frame is drawn before his first-frame hooks start the entry.</summary>
+    [Fact]
+    public void One_boss_is_drawn_at_every_frame_of_the_entry_and_he_is_in_play_all_along()
+    {
+        SceneObject boss = null!;
+        var scene = WorldScene.Start(w =>
+        {
+            boss = w.Instantiate(BossTemplates.Boss(), new Vector3(2, 0, 0));
+            boss.SetActive(false);
+            boss.SetActive(true);
+        });
+        var anim = boss.GetComponent<Animator>()!;
+        var entry = boss.GetComponent<BossEntryLook>()!;
+        var pieces = entry.pieces.Select(p => p!).ToArray();
+        Assert.Equal(BossTemplates.PartLooks.Length + 1, pieces.Length);
+        bool PartsShown() => pieces.All(p => p.IsActiveAndEnabled);
+        bool PartsHidden() => pieces.All(p => !p.IsActiveAndEnabled);
+
+        Assert.True(PartsHidden());
+        var frames = (int)Math.Round((Tuning.Boss.appearLength + 0.2) / WorldScene.Frame);
+        int entryFrames = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            scene.Step();
+            var entering = anim.IsInState("bossappear");
+            if (entering) entryFrames++;
+            Assert.True(entering ? PartsHidden() : PartsShown(), $"frame {f}: entry {entering}");
+            Assert.True(boss.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+        }
+        Assert.InRange(entryFrames * WorldScene.Frame, Tuning.Boss.appearLength - 0.05, Tuning.Boss.appearLength + 0.05);
+
+        // Back after a fall there is no entry: his parts show at once.
+        boss.SetActive(false);
+        boss.SetActive(true);
+        Assert.True(PartsShown());
+    }
+
+    [Fact]
+    public void The_fall_bursts_where_he_was_with_the_strong_hit_for_a_second_and_the_next_fall_reuses_it()
+    {
+        var (scene, boss, health) = BossScene(0);
+        scene.RunFor(Tuning.Boss.appearLength + 0.1);
+        var shot = scene.Toucher("Bullet", boss.Position);
+        var at = boss.Position;
+        var hits = scene.Played(EffectSound.StrongHit);
+        var random = scene.World.Random.State;
+        health.bossHealth = 1;
+        Shoot(scene, shot, boss);
+
+        Assert.False(boss.ActiveSelf);
+        var burst = scene.World.Objects.Single(o => o.GetComponent<BossFall>() != null);
+        Assert.True(burst.ActiveSelf);
+        Assert.Equal(at.X, burst.Position.X, 3);
+        Assert.Equal(at.Y, burst.Position.Y, 3);
+        Assert.Equal(hits + 1, scene.Played(EffectSound.StrongHit));
+        // Only seen and heard: nothing to touch, no draw on the game's random numbers.
+        Assert.Null(burst.GetComponentInChildren<Collider>());
+        Assert.Equal(random, scene.World.Random.State);
+
+        scene.RunFor(Tuning.Boss.fallLength - 0.2);
+        Assert.True(burst.ActiveSelf);
+        scene.RunFor(0.3);
+        Assert.False(burst.ActiveSelf);
+
+        boss.SetActive(true);
+        boss.Position = at + new Vector3(1, 1, 0);
+        health.bossHealth = 1;
+        Shoot(scene, shot, boss);
+        Assert.Same(burst, scene.World.Objects.Single(o => o.GetComponent<BossFall>() != null));
+        Assert.True(burst.ActiveSelf);
+        Assert.Equal(at.X + 1, burst.Position.X, 3);
+        Assert.Equal(hits + 2, scene.Played(EffectSound.StrongHit));
+    }
+
     [Fact]
     public void The_chaser_is_destroyed_not_switched_off_two_seconds_after_the_run_reaches_500()
     {

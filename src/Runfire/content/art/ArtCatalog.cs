@@ -59,6 +59,7 @@ internal sealed class ArtCatalog
         Indicators.AddTo(c);
         Boss.AddTo(c);
         BossMoves.AddTo(c);
+        BossFallArt.AddTo(c);
         Minions.AddTo(c);
         Markers.AddTo(c);
         HudExtras.AddTo(c);

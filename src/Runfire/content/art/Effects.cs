@@ -39,11 +39,7 @@ internal static class Effects
         Anim(c, "hitSpark", 5, 48f, 48f, 24f, false, HitSpark);
 
         c.Add(new Look("cartridge", 12f, 6f, cv => Ink.RoundRect(cv, new SKRect(1, 1, 11, 5), 1.5f, Palette.Hex(0xE9C46A), 1.5f)));
-        c.Add(new Look("rain_drop", 6f, 22f, cv =>
-        {
-            using var p = Ink.Stroke(Ink.WithAlpha(Palette.Hex(0xCAF0F8), 0.8f), 2.5f);
-            cv.DrawLine(4, 2, 2, 20, p);
-        }));
+        c.Add(new Look("rain_drop", 5f, 44f, RainStreak));
         c.Add(new Look("snow_flake", 14f, 14f, cv =>
         {
             Ink.Glow(cv, 7, 7, 7, Ink.WithAlpha(SKColors.White, 0.9f));
@@ -70,6 +66,22 @@ internal static class Effects
             c.Add(new Look(names[i], w, h, cv => draw(cv, t), Resolution: resolution));
         }
         c.Animate(name, fps, loop, names);
+    }
+
+    /// <summary>
+    /// A falling drop drawn as its streak, upright (the game turns it along its fall): a slate-blue edge that shows
+    /// on a pale sky around a white core that shows on a dark one, faint at the tail and full at the head.
+    /// </summary>
+    private static void RainStreak(SKCanvas cv)
+    {
+        using var edge = Ink.Stroke(SKColors.White, 3f);
+        using var edgeShade = Ink.Vertical(2f, 42f, Ink.WithAlpha(Palette.Hex(0x3D5A80), 0f), Ink.WithAlpha(Palette.Hex(0x3D5A80), 0.8f));
+        edge.Shader = edgeShade;
+        cv.DrawLine(2.5f, 3, 2.5f, 41, edge);
+        using var core = Ink.Stroke(SKColors.White, 1.3f);
+        using var coreShade = Ink.Vertical(2f, 42f, Ink.WithAlpha(SKColors.White, 0.1f), Ink.WithAlpha(SKColors.White, 0.95f));
+        core.Shader = coreShade;
+        cv.DrawLine(2.5f, 4, 2.5f, 41, core);
     }
 
     private static void Bolt(SKCanvas cv, float w, float h, SKColor c, float t)

@@ -56,14 +56,18 @@ internal static class BackdropTemplate
         rain.Transform.LocalPosition = new Vector3(2, 6, 10);
         var rainPar = rain.AddComponent<ParticleEmitter>();
         rainPar.Sprite = "rain_drop";
-        rainPar.Color = new Color(202, 240, 248, 170);
+        // The streak carries its own two tones (a dark edge for pale skies, a white core for night ones); the
+        // tint only keeps it from covering what it falls in front of.
+        rainPar.Color = new Color(255, 255, 255, Tuning.Weather.rainOpacity);
         rainPar.Area = new Vector2(ViewWidth + 6, 0.5f);
-        rainPar.VelocityMin = new Vector2(-1f, -16f);
-        rainPar.VelocityMax = new Vector2(0f, -13f);
-        rainPar.Lifetime = 0.9f;
-        rainPar.Rate = 140;
-        rainPar.SizeMin = 0.04f;
-        rainPar.SizeMax = 0.07f;
+        rainPar.VelocityMin = new Vector2(Tuning.Weather.rainWind - 0.5f, -Tuning.Weather.rainFallMax);
+        rainPar.VelocityMax = new Vector2(Tuning.Weather.rainWind + 0.5f, -Tuning.Weather.rainFallMin);
+        rainPar.AlongVelocity = true;
+        rainPar.MovesWithObject = true;
+        rainPar.Lifetime = 1f;
+        rainPar.Rate = Tuning.Weather.rainRate;
+        rainPar.SizeMin = Tuning.Weather.rainStreakMin;
+        rainPar.SizeMax = Tuning.Weather.rainStreakMax;
         rain.SetActive(false);
 
         var snow = world.CreateObject("snow", camera);

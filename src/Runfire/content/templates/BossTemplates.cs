@@ -45,6 +45,7 @@ public static class BossTemplates
         var anim = boss.AddComponent<Animator>();
         anim.AddState(new AnimatorState("bossIdle", 1f, loop: true) { Animation = null });
         anim.AddState("bossappear", Tuning.Boss.appearLength, loop: false)
+            .On(Tuning.Boss.appearLength, nameof(BossEntryLook.Arrived))
             .On(Tuning.Boss.appearLength, nameof(Animator.Play), "bossIdle");
         boss.AddComponent(new Rigidbody { IsKinematic = true });
         boss.AddComponent(new BoxCollider { Size = new Vector2(2.6f, 3.4f), IsTrigger = true });
@@ -78,6 +79,12 @@ public static class BossTemplates
         backHand.Bounds = new Vector2(90, 84) / 72f;
         backHand.SortingOrder = 3;
 
+        // While the entry look raises him out of the portal, it is the only boss drawn.
+        var entry = boss.AddComponent<BossEntryLook>();
+        entry.anim = anim;
+        entry.pieces = [.. parts, backHand];
+        health.fallEffect = BossFall();
+
         var handObj = parts[HandPart]!.SceneObject;
         var handAnim = Hand(handObj);
         health.handAnim = handAnim;
@@ -86,6 +93,24 @@ public static class BossTemplates
         _ = birdPos;
         health.healthImg = HealthBar(boss);
         return boss;
+    }
+
+    /// <summary>The burst where the boss falls, a little bigger than he is, over everything in the world but the
+    /// weather; it leaves on its last frame.</summary>
+    public static SceneObject BossFall()
+    {
+        var fall = new SceneObject("bossFall");
+        var look = fall.AddComponent<SpriteRenderer>();
+        look.DrawSize = new Vector2(360, 360) / 72f;
+        look.Bounds = new Vector2(360, 360) / 72f;
+        look.SortingOrder = 36;
+        fall.AddComponent<Animator>()
+            .AddState("bossFall", Tuning.Boss.fallLength, loop: false)
+            .On(Tuning.Boss.fallLength, nameof(Combat.BossFall.Finished));
+        var burst = fall.AddComponent<Combat.BossFall>();
+        burst.shake = Tuning.Boss.fallShake;
+        burst.shakeLength = Tuning.Boss.fallShakeLength;
+        return fall;
     }
 
     /// <summary>The hand swings every 3 s: the swipe plays over the fist, and halfway through it throws its own

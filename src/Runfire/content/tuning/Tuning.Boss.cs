@@ -15,6 +15,14 @@ public static partial class Tuning
         /// <summary>Seconds the entry look plays the first time the boss shows.</summary>
         public const float appearLength = 1f;
 
+        /// <summary>Seconds the burst of his fall stays in play: long enough to see him blown apart, gone
+        /// before the run's next hazards need the eye.</summary>
+        public const float fallLength = 1f;
+
+        /// <summary>The jolt of the picture as he bursts, in units and real seconds: twice a hurt's, a big
+        /// thump, and over in half a second.</summary>
+        public const float fallShake = 0.35f, fallShakeLength = 0.5f;
+
         /// <summary>Seconds of the hand swing (its look's own length); the bird leaves the hand halfway through.</summary>
         public const float handLength = 0.6f;
 
