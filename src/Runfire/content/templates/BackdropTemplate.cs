@@ -64,7 +64,7 @@ internal static class BackdropTemplate
         rainPar.VelocityMax = new Vector2(Tuning.Weather.rainWind + 0.5f, -Tuning.Weather.rainFallMin);
         rainPar.AlongVelocity = true;
         rainPar.MovesWithObject = true;
-        rainPar.Lifetime = 1f;
+        rainPar.Lifetime = Tuning.Weather.rainLife;
         rainPar.Rate = Tuning.Weather.rainRate;
         rainPar.SizeMin = Tuning.Weather.rainStreakMin;
         rainPar.SizeMax = Tuning.Weather.rainStreakMax;

@@ -17,6 +17,10 @@ public static partial class Tuning
         /// short enough that the lanes between them stay clear.</summary>
         public const float rainStreakMin = 0.5f, rainStreakMax = 0.75f;
 
+        /// <summary>Seconds a drop lives on average; it fades over its life, so at 1.3 a streak still shows at
+        /// about half strength by the road: the sky reads wet, the runner's lane stays clear.</summary>
+        public const float rainLife = 1.3f;
+
         /// <summary>Drops a second: a steady shower of about eighty streaks on screen, not a curtain.</summary>
         public const float rainRate = 160f;
 
