@@ -3,45 +3,45 @@ using System.Collections;
 namespace Runfire.Engine;
 
 /// <summary>
-/// A read-only look at the first <c>count</c> items of an array (an object's components, a transform's
-/// children) that a foreach walks without allocating: the interface alone would box an enumerator on every
-/// loop, and these are walked every frame.
+/// A live, read-only look at an object's components or a transform's children that a foreach walks without
+/// allocating: the interface alone would box an enumerator on every loop, and these are walked every frame. It
+/// reads its owner each time, so a loop sees children that leave or arrive while it runs, as a loop over the
+/// owner's own list would.
 /// </summary>
 public readonly struct ReadOnlyListView<T> : IReadOnlyList<T>
 {
-    private readonly T[] _items;
-    private readonly int _count;
+    private readonly SceneObject? _componentsOf;
+    private readonly Transform? _childrenOf;
 
-    internal ReadOnlyListView(T[] items, int count)
-    {
-        _items = items;
-        _count = count;
-    }
+    internal ReadOnlyListView(SceneObject owner) => _componentsOf = owner;
 
-    public int Count => _count;
+    internal ReadOnlyListView(Transform owner) => _childrenOf = owner;
 
-    public T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public int Count => _componentsOf?.ComponentCount ?? _childrenOf?.ChildCount ?? 0;
 
-    public Enumerator GetEnumerator() => new(_items, _count);
+    public T this[int index] =>
+        _componentsOf != null ? (T)(object)_componentsOf.ComponentAt(index)
+        : _childrenOf != null ? (T)(object)_childrenOf.GetChild(index)
+        : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public Enumerator GetEnumerator() => new(this);
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public struct Enumerator : IEnumerator<T>
     {
-        private readonly T[] _items;
-        private readonly int _count;
+        private readonly ReadOnlyListView<T> _view;
         private int _index;
 
-        internal Enumerator(T[] items, int count)
+        internal Enumerator(ReadOnlyListView<T> view)
         {
-            _items = items;
-            _count = count;
+            _view = view;
             _index = -1;
         }
 
-        public readonly T Current => _items[_index];
+        public readonly T Current => _view[_index];
         readonly object? IEnumerator.Current => Current;
-        public bool MoveNext() => ++_index < _count;
+        public bool MoveNext() => ++_index < _view.Count;
         public void Reset() => _index = -1;
         public readonly void Dispose() { }
     }
@@ -55,8 +55,9 @@ internal struct SmallList<T> where T : class
     private int _count;
 
     public readonly int Count => _count;
-    public readonly T this[int index] => _items[index];
-    public readonly ReadOnlyListView<T> View => new(_items ?? Array.Empty<T>(), _count);
+
+    /// <summary>The item at <paramref name="index"/>, which must be under <see cref="Count"/>.</summary>
+    public readonly T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void Add(T item, int firstCapacity)
     {

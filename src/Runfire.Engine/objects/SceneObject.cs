@@ -52,7 +52,11 @@ public sealed class SceneObject
     internal int CreationOrder { get; set; }
     internal bool AwaitingSceneStart { get; set; }
 
-    public ReadOnlyListView<Behaviour> Components => _components.View;
+    public ReadOnlyListView<Behaviour> Components => new(this);
+
+    internal int ComponentCount => _components.Count;
+
+    internal Behaviour ComponentAt(int index) => _components[index];
 
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());
 

@@ -18,7 +18,7 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public ReadOnlyListView<Transform> Children => _children.View;
+    public ReadOnlyListView<Transform> Children => new(this);
     public int ChildCount => _children.Count;
 
     public Vector3 LocalPosition
@@ -121,7 +121,7 @@ public sealed class Transform
         return null;
     }
 
-    public Transform GetChild(int index) => _children.View[index];
+    public Transform GetChild(int index) => _children[index];
 
     internal static Vector3 Rotate(Vector3 v, float degrees)
     {

@@ -105,4 +105,36 @@ public class TransformTests
         Assert.Null(root.FindChild("scoreText")); // direct children only
         Assert.Null(root.FindChild("missing"));
     }
+
+    [Fact]
+    public void A_held_view_of_children_and_components_reads_them_as_they_are_now()
+    {
+        // Hooks run inside loops over children (activation walks the tree): a child that leaves or arrives
+        // meanwhile must be seen as gone or there, never as an empty slot.
+        var parent = new SceneObject("parent");
+        var kids = Enumerable.Range(0, 5).Select(i => new SceneObject($"kid{i}")).ToArray();
+        foreach (var k in kids) k.Transform.SetParent(parent.Transform);
+        var view = parent.Transform.Children;
+
+        kids[4].Transform.SetParent(null);
+        kids[1].Transform.SetParent(null);
+        Assert.Equal(3, view.Count);
+        Assert.Equal(new[] { "kid0", "kid2", "kid3" }, view.Select(t => t.SceneObject.Name));
+        Assert.Throws<ArgumentOutOfRangeException>(() => view[3]);
+
+        var seen = new List<string>();
+        foreach (var child in parent.Transform.Children)
+        {
+            seen.Add(child.SceneObject.Name);
+            if (seen.Count == 1) new SceneObject("late").Transform.SetParent(parent.Transform);
+        }
+        Assert.Equal(new[] { "kid0", "kid2", "kid3", "late" }, seen);
+
+        var components = parent.Components;
+        parent.AddComponent<SpriteRenderer>();
+        parent.AddComponent<Animator>();
+        parent.AddComponent<BoxCollider>();
+        Assert.Equal(3, components.Count);
+        Assert.IsType<BoxCollider>(components[2]);
+    }
 }
