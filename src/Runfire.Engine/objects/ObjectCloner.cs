@@ -52,6 +52,9 @@ internal static class ObjectCloner
         copy.Transform.LocalPosition = source.Transform.LocalPosition;
         copy.Transform.LocalRotation = source.Transform.LocalRotation;
         copy.Transform.LocalScale = source.Transform.LocalScale;
+        // The copy's lists are made at their final size at once rather than grown as it fills.
+        copy.ReserveComponents(source.ComponentCount);
+        copy.Transform.ReserveChildren(source.Transform.ChildCount);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         foreach (var c in source.Components)

@@ -59,6 +59,12 @@ internal struct SmallList<T> where T : class
     /// <summary>The item at <paramref name="index"/>, which must be under <see cref="Count"/>.</summary>
     public readonly T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Makes room for <paramref name="count"/> items in all before any is added.</summary>
+    public void Reserve(int count)
+    {
+        if (_count == 0 && count > 0 && (_items == null || _items.Length < count)) _items = new T[count];
+    }
+
     public void Add(T item, int firstCapacity)
     {
         if (_items == null || _count == _items.Length)

@@ -56,6 +56,8 @@ public sealed class SceneObject
 
     internal int ComponentCount => _components.Count;
 
+    internal void ReserveComponents(int count) => _components.Reserve(count);
+
     internal Behaviour ComponentAt(int index) => _components[index];
 
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());

@@ -19,6 +19,8 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public ReadOnlyListView<Transform> Children => new(this);
+
+    internal void ReserveChildren(int count) => _children.Reserve(count);
     public int ChildCount => _children.Count;
 
     public Vector3 LocalPosition

@@ -8,7 +8,9 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Handler> _handlers = new();
+    // Most of a button's three events never get a handler: the list is made with the first.
+    private static readonly List<Handler> NoHandlers = new(0);
+    private List<Handler> _handlers = NoHandlers;
 
     public sealed record Handler(Behaviour? Target, string Method, Action Invoke)
     {
@@ -20,10 +22,12 @@ public sealed class UiEvent
 
     /// <summary>Binds a public method of the component by name (with at most one argument).</summary>
     public void Add(Behaviour target, string method, object? argument = null) =>
-        _handlers.Add(new Handler(target, method, Bind(target, method, argument)) { Argument = argument });
+        Writable().Add(new Handler(target, method, Bind(target, method, argument)) { Argument = argument });
 
     /// <summary>Binds engine-side code that no scene names (the host's own buttons).</summary>
-    public void Add(string name, Action action) => _handlers.Add(new Handler(null, name, action));
+    public void Add(string name, Action action) => Writable().Add(new Handler(null, name, action));
+
+    private List<Handler> Writable() => ReferenceEquals(_handlers, NoHandlers) ? _handlers = new List<Handler>() : _handlers;
 
     public bool Binds(string method)
     {
@@ -51,7 +55,7 @@ public sealed class UiEvent
     {
         var copy = new UiEvent();
         foreach (var h in _handlers)
-            copy._handlers.Add(h.Target is { } t && map(t) is Behaviour mapped && !ReferenceEquals(mapped, t) ? h.Rebind(mapped) : h);
+            copy.Writable().Add(h.Target is { } t && map(t) is Behaviour mapped && !ReferenceEquals(mapped, t) ? h.Rebind(mapped) : h);
         return copy;
     }
 
