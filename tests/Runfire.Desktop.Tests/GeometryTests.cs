@@ -77,4 +77,19 @@ public class GeometryTests
         Assert.Equal(1, GalleryScene.PageCount(0));
         Assert.Equal(2, GalleryScene.PageCount(GalleryScene.PerPage + 1));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(14f, -11f)]
+    [InlineData(-25f, 20f)]
+    [InlineData(3f, 30f)]
+    public void A_jolted_picture_still_covers_every_edge_of_the_view(float sx, float sy)
+    {
+        // The view's corners, shifted and enlarged as the world is drawn, must land on or outside the screen.
+        var k = WorldRenderer.ShakeCover(new Vector2(sx, sy));
+        float Map(float v, float mid, float shift) => mid + (v - mid) * k + shift;
+        Assert.True(Map(0, 640, sx) <= 0.001f && Map(1280, 640, sx) >= 1279.999f, $"x uncovered at scale {k}");
+        Assert.True(Map(0, 360, sy) <= 0.001f && Map(720, 360, sy) >= 719.999f, $"y uncovered at scale {k}");
+        Assert.True(k < 1.1f, $"scale {k} is more than a jolt needs");
+    }
 }

@@ -47,7 +47,9 @@ public sealed class WorldRenderer
     {
         Collect(world, camera);
         Array.Sort(_items, 0, _count, Order);
-        var ppw = camera.PixelsPerUnit * box.Scale;
+        _shake = camera.ShakeOffset * camera.PixelsPerUnit;
+        _cover = ShakeCover(_shake);
+        var ppw = camera.PixelsPerUnit * box.Scale * _cover;
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];
@@ -119,12 +121,21 @@ public sealed class WorldRenderer
         return new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y));
     }
 
-    private static Vector2 ToWindow(ECamera camera, Letterbox box, Vector3 world)
+    private Vector2 _shake;
+    private float _cover = 1;
+
+    /// <summary>How much a picture shifted by <paramref name="shake"/> virtual pixels is enlarged about the
+    /// middle of the screen so that no edge of the view is uncovered: the backdrops fill the view exactly, and
+    /// shifting them alone showed a bare strip of background colour along two edges for every jolt.</summary>
+    public static float ShakeCover(Vector2 shake) =>
+        1 + 2 * MathF.Max(MathF.Abs(shake.X) / ECamera.ScreenWidth, MathF.Abs(shake.Y) / ECamera.ScreenHeight);
+
+    private Vector2 ToWindow(ECamera camera, Letterbox box, Vector3 world)
     {
         // The shake moves only the picture: everything drawn in the world shifts, nothing in the game does.
         var v = camera.WorldToScreenPoint(world);
-        var shake = camera.ShakeOffset * camera.PixelsPerUnit;
-        return box.ToWindow(v.X + shake.X, v.Y + shake.Y);
+        const float midX = ECamera.ScreenWidth / 2f, midY = ECamera.ScreenHeight / 2f;
+        return box.ToWindow(midX + (v.X - midX) * _cover + _shake.X, midY + (v.Y - midY) * _cover + _shake.Y);
     }
 
     private void DrawSprite(SpriteRenderer s, SpriteRegion? region, ECamera camera, Letterbox box, float ppw)
