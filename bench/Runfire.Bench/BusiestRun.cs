@@ -90,47 +90,4 @@ public static class BusiestRun
         sampler?.Print();
         return world.ExceptionCount == 0 ? 0 : 3;
     }
-
-    /// <summary>The runtime's allocation samples by type name (one event each ~100 KB allocated).</summary>
-    private sealed class AllocationSampler : EventListener
-    {
-        private readonly List<(DateTime At, string Type, long Bytes)> _samples = new();
-        private readonly List<(DateTime From, DateTime To)> _excluded = new();
-        private volatile bool _on;
-
-        public void Start() => _on = true;
-
-        public void Exclude(DateTime from, DateTime to) => _excluded.Add((from, to));
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime")
-                EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (!_on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
-            var name = e.PayloadNames!.IndexOf("TypeName") is var i and >= 0 ? e.Payload[i] as string ?? "?" : "?";
-            var amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
-            var amount = amountAt >= 0 ? Convert.ToInt64(e.Payload[amountAt]) : 100_000;
-            lock (_samples) _samples.Add((e.TimeStamp.ToUniversalTime(), name, amount));
-        }
-
-        public void Print()
-        {
-            Thread.Sleep(500);
-            lock (_samples)
-            {
-                bool Excluded(DateTime at) => _excluded.Any(w => at >= w.From && at <= w.To.AddMilliseconds(1));
-                foreach (var steady in new[] { true, false })
-                {
-                    Console.WriteLine(steady ? "  sampled allocations outside scene loads:" : "  sampled allocations in scene loads:");
-                    foreach (var g in _samples.Where(s => Excluded(s.At) != steady).GroupBy(s => s.Type)
-                                 .Select(g => (g.Key, Bytes: g.Sum(s => s.Bytes))).OrderByDescending(p => p.Bytes).Take(25))
-                        Console.WriteLine($"    {g.Bytes / 1024,8} KB  {g.Key}");
-                }
-            }
-        }
-    }
 }

@@ -104,15 +104,38 @@ internal static class ObjectCloner
             }
             case Array valueArray:
                 return valueArray.Clone();
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(item == null ? null : MapValue(item, map));
-                return copy;
-            }
+            case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return ListCopierOf(value.GetType())(value, map);
             default:
                 return value;
         }
+    }
+
+    private static readonly Dictionary<Type, Func<object, Dictionary<object, object>, object>> ListCopiers = new();
+
+    // One typed copier per list type: making the list through reflection looked its constructors up (an array
+    // of them) and boxed its size on every copy, and walking it as an IList boxed an enumerator.
+    private static Func<object, Dictionary<object, object>, object> ListCopierOf(Type listType)
+    {
+        lock (ListCopiers)
+        {
+            if (ListCopiers.TryGetValue(listType, out var copier)) return copier;
+            copier = typeof(ObjectCloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(listType.GetGenericArguments()[0])
+                .CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+            ListCopiers[listType] = copier;
+            return copier;
+        }
+    }
+
+    private static object CopyList<T>(object value, Dictionary<object, object> map)
+    {
+        var list = (List<T>)value;
+        if (typeof(T).IsValueType) return new List<T>(list);
+        var copy = new List<T>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+            copy.Add(list[i] is { } item ? (T)MapValue(item, map) : default!);
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Runfire.Engine;
 
@@ -47,43 +48,69 @@ public readonly struct ReadOnlyListView<T> : IReadOnlyList<T>
     }
 }
 
-/// <summary>A short list kept in a bare array: components and children, of which most objects have one or two
-/// or none, without a list object each.</summary>
+/// <summary>A short list kept in a bare array, or with one item in none: components and children, of which most
+/// objects have one or two or none, without a list object each and, for one, without an array either.</summary>
 internal struct SmallList<T> where T : class
 {
-    private T[] _items;
+    // The one item itself while there is at most one and no array was made; the array after that.
+    private object? _store;
     private int _count;
+    private bool _inArray;
 
     public readonly int Count => _count;
 
     /// <summary>The item at <paramref name="index"/>, which must be under <see cref="Count"/>.</summary>
-    public readonly T this[int index] => (uint)index < (uint)_count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public readonly T this[int index] =>
+        (uint)index >= (uint)_count ? throw new ArgumentOutOfRangeException(nameof(index))
+        : _inArray ? Unsafe.As<T[]>(_store!)[index]
+        : Unsafe.As<T>(_store!);
 
     /// <summary>Makes room for <paramref name="count"/> items in all before any is added.</summary>
     public void Reserve(int count)
     {
-        if (_count == 0 && count > 0 && (_items == null || _items.Length < count)) _items = new T[count];
+        if (_count == 0 && count > 1 && (!_inArray || Unsafe.As<T[]>(_store!).Length < count))
+        {
+            _store = new T[count];
+            _inArray = true;
+        }
     }
 
     public void Add(T item, int firstCapacity)
     {
-        if (_items == null || _count == _items.Length)
+        if (!_inArray)
         {
-            var grown = new T[_items == null || _items.Length == 0 ? firstCapacity : _items.Length * 2];
-            if (_count > 0) Array.Copy(_items!, grown, _count);
-            _items = grown;
+            if (_count == 0) { _store = item; _count = 1; return; }
+            var first = new T[Math.Max(2, firstCapacity)];
+            first[0] = Unsafe.As<T>(_store!);
+            _store = first;
+            _inArray = true;
         }
-        _items[_count++] = item;
+        var items = Unsafe.As<T[]>(_store!);
+        if (_count == items.Length)
+        {
+            var grown = new T[items.Length == 0 ? firstCapacity : items.Length * 2];
+            Array.Copy(items, grown, _count);
+            _store = items = grown;
+        }
+        items[_count++] = item;
     }
 
     public bool Remove(T item)
     {
+        if (!_inArray)
+        {
+            if (_count == 0 || !ReferenceEquals(_store, item)) return false;
+            _store = null;
+            _count = 0;
+            return true;
+        }
+        var items = Unsafe.As<T[]>(_store!);
         for (var i = 0; i < _count; i++)
         {
-            if (!ReferenceEquals(_items[i], item)) continue;
+            if (!ReferenceEquals(items[i], item)) continue;
             _count--;
-            if (i < _count) Array.Copy(_items, i + 1, _items, i, _count - i);
-            _items[_count] = null!;
+            if (i < _count) Array.Copy(items, i + 1, items, i, _count - i);
+            items[_count] = null!;
             return true;
         }
         return false;

@@ -142,10 +142,27 @@ public sealed class SceneObject
         if (should == _activeInHierarchy) return;
         _activeInHierarchy = should;
         if (World != null) World.OnActiveChanged(this, should);
+        if (Transform.ChildCount == 0) return;
+        // The hooks woken below may move children in or out, so the walk goes over the children as they were
+        // when it began: one that left was refreshed by its move, one that came in by its own.
+        var walk = _childWalk ??= new List<SceneObject>();
+        var start = walk.Count;
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            children[i].SceneObject.RefreshActive();
+        for (var i = 0; i < children.Count; i++) walk.Add(children[i].SceneObject);
+        var end = walk.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+                if (walk[i].Transform.Parent == Transform) walk[i].RefreshActive();
+        }
+        finally
+        {
+            walk.RemoveRange(start, end - start);
+        }
     }
+
+    // Shared by nested walks: each one reads and drops only its own stretch at the end.
+    [ThreadStatic] private static List<SceneObject>? _childWalk;
 
     /// <summary>Works out the hierarchy flag from the parent without running hooks (the world wakes the
     /// object itself right after).</summary>

@@ -71,6 +71,37 @@ public class LifecycleTests
         Assert.True(parent.FindChild("child")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)] // the first child leaves: its next sibling must still wake
+    [InlineData(1)] // a middle one
+    [InlineData(2)] // the last one
+    public void A_child_reparented_by_its_own_activation_leaves_no_sibling_asleep_or_woken_twice(int leaver)
+    {
+        var log = new HookJournal();
+        SceneObject parent = null!, elsewhere = null!;
+        var world = EngineFixture.World(w =>
+        {
+            elsewhere = w.CreateObject("elsewhere");
+            parent = w.CreateObject("parent");
+            for (var i = 0; i < 3; i++)
+            {
+                var child = w.CreateObject($"c{i}", parent.Transform);
+                var probe = Probe.On(child, $"c{i}", log);
+                if (i == leaver)
+                    probe.OnHook = (p, hook) => { if (hook == "Activate") p.Transform.SetParent(elsewhere.Transform); };
+            }
+            parent.SetActive(false);
+        });
+        world.Frame(EngineFixture.Frame60);
+        log.Clear();
+
+        parent.SetActive(true);
+
+        Assert.Equal(new[] { "c0.Activate", "c1.Activate", "c2.Activate" }, log.Where(x => x.EndsWith(".Activate")).Order());
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.True(world.Objects.Single(o => o.Name == $"c{i}").ActiveInHierarchy));
+        Assert.Equal(2, parent.Transform.ChildCount);
+    }
+
     [Fact]
     public void A_disabled_component_gets_no_frame_hooks_but_its_object_carries_on()
     {
