@@ -66,7 +66,9 @@ public sealed class Animator : Behaviour, IEngineComponent
         _current = state;
         _time = 0;
         _firedUpTo = -1;
-        ShowFrame();
+        // A switched-off animator keeps its state for later but leaves the look alone: whatever sprite was put
+        // on the object while it was off (a damaged look, say) must not be overwritten by a state asked for now.
+        if (IsActiveAndEnabled) ShowFrame();
     }
 
     private double _firedUpTo = -1;

@@ -93,4 +93,22 @@ public class AnimatorTests
         Assert.Equal(0f, scaled.StateTime);
         Assert.Equal(0.5f, unscaled.StateTime, 3);
     }
+
+    [Fact]
+    public void A_switched_off_animator_asked_for_a_state_leaves_the_look_put_on_meanwhile()
+    {
+        var (world, a, _) = Make();
+        var sprite = a.GetComponent<SpriteRenderer>()!;
+        world.Step(5);
+        a.Enabled = false;
+        sprite.Animation = null;
+        sprite.Sprite = "boss_hand_damaged";
+        a.Play("playerDie");
+        world.Step(30);
+        Assert.Null(sprite.Animation);
+        Assert.Equal("boss_hand_damaged", sprite.Sprite);
+        a.Enabled = true; // switched on again, it starts over in its first state and shows it
+        world.Step(1);
+        Assert.Equal("playerRun", sprite.Animation);
+    }
 }
