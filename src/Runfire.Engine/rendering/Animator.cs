@@ -10,7 +10,10 @@ namespace Runfire.Engine;
 public sealed class Animator : Behaviour, IEngineComponent
 {
     private static readonly Dictionary<(Type, string), (MethodInfo? Method, bool TakesArgument)> MethodCache = new();
-    private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    private Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    // A clone reads its template's states until it adds one of its own: then it copies them first, so a state
+    // added at run time stays with that animator and never reaches the template or the other clones.
+    private bool _sharesStates;
     private AnimatorState? _default;
     private AnimatorState? _current;
     // Seconds into the state, kept in double and compared with a margin: a float sum of 60 frames of 1/60 s
@@ -34,6 +37,11 @@ public sealed class Animator : Behaviour, IEngineComponent
 
     public AnimatorState AddState(AnimatorState state)
     {
+        if (_sharesStates)
+        {
+            _states = new Dictionary<string, AnimatorState>(_states, StringComparer.Ordinal);
+            _sharesStates = false;
+        }
         _states[state.Name] = state;
         _default ??= state;
         return state;
@@ -179,6 +187,7 @@ public sealed class Animator : Behaviour, IEngineComponent
 
     void IEngineComponent.ResetRuntimeState()
     {
+        _sharesStates = true;
         _current = null;
         _time = 0;
         _firedUpTo = -1;

@@ -111,4 +111,31 @@ public class AnimatorTests
         world.Step(1);
         Assert.Equal("playerRun", sprite.Animation);
     }
+
+    [Fact]
+    public void A_state_a_clone_adds_stays_with_that_clone_and_never_reaches_its_template()
+    {
+        var template = new SceneObject("tree");
+        template.AddComponent<SpriteRenderer>();
+        var look = template.AddComponent<Animator>();
+        look.AddState("thong", 1f, loop: true);
+        look.AddState("cotdien", 1f, loop: true);
+        var world = EngineFixture.World();
+        var first = world.Instantiate(template, System.Numerics.Vector3.Zero, 0).GetComponent<Animator>()!;
+        var second = world.Instantiate(template, System.Numerics.Vector3.Zero, 0).GetComponent<Animator>()!;
+
+        first.AddState(new AnimatorState("thong", 1f, true, "thong_3"));
+        first.AddState("palm", 1f, loop: true);
+
+        Assert.True(first.HasState("palm"));
+        Assert.False(second.HasState("palm"));
+        Assert.False(look.HasState("palm"));
+        second.Play("thong");
+        Assert.Null(second.CurrentState!.FrameAt(0)); // still the template's own state, not the clone's
+        first.Play("thong");
+        Assert.Equal("thong_3", first.CurrentState!.FrameAt(0));
+        Assert.True(first.HasState("cotdien")); // what it shared it keeps
+        var third = world.Instantiate(template, System.Numerics.Vector3.Zero, 0).GetComponent<Animator>()!;
+        Assert.False(third.HasState("palm"));
+    }
 }

@@ -23,7 +23,7 @@ public static class GamePlayScene
 
         var map = world.CreateObject("map");
         var demo = map.AddComponent<Demo>();
-        demo.mapobj = MapPieceTemplates.Build();
+        demo.mapobj = MapPieceTemplates.Shared();
         demo.addValue = (float[])Tuning.Map.addValue.Clone();
         demo.backGround = backdrops;
         demo.rain = weather.Rain;

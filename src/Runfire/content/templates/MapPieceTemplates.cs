@@ -17,6 +17,12 @@ internal static class MapPieceTemplates
 
     public static SceneObject[] Build() => new[] { Piece(0), Piece(1) };
 
+    /// <summary>The pieces built once per process, in an array of the caller's own; they are only ever cloned
+    /// (see WorldTemplates for why that is safe).</summary>
+    public static SceneObject[] Shared() => (SceneObject[])Pieces.Value.Clone();
+
+    private static readonly Lazy<SceneObject[]> Pieces = new(Build);
+
     private static SceneObject Piece(int variant)
     {
         var width = Tuning.Map.pieceWidth;

@@ -13,9 +13,12 @@ public static class ProjectileTemplates
     {
         var poolObject = world.CreateObject("ObjectPoolingTest");
         var pool = poolObject.AddComponent<ObjectPoolingTest>();
-        pool.bullet = new[] { Flash(), Flyer(), Bouncer() };
+        pool.bullet = (SceneObject[])Shots.Value.Clone();
         return pool;
     }
+
+    // Built once per process and only ever cloned (see WorldTemplates for why that is safe).
+    private static readonly Lazy<SceneObject[]> Shots = new(() => new[] { Flash(), Flyer(), Bouncer() });
 
     /// <summary>The muzzle flash of the short gun, the light and the laser.</summary>
     public static SceneObject Flash()
