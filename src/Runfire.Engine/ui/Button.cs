@@ -8,9 +8,17 @@ namespace Runfire.Engine;
 public sealed class Button : Behaviour, IEngineComponent
 {
     public bool Interactable { get; set; } = true;
-    public UiEvent OnClick { get; private set; } = new();
-    public UiEvent OnPointerDown { get; private set; } = new();
-    public UiEvent OnPointerUp { get; private set; } = new();
+    // Most buttons bind one of their three events: each is made when first asked for.
+    private UiEvent? _onClick, _onPointerDown, _onPointerUp;
+
+    public UiEvent OnClick => _onClick ??= new UiEvent();
+    public UiEvent OnPointerDown => _onPointerDown ??= new UiEvent();
+    public UiEvent OnPointerUp => _onPointerUp ??= new UiEvent();
+
+    // The events as they are, for firing and searching without making the ones nothing was bound to.
+    internal UiEvent? ClickIfAny => _onClick;
+    internal UiEvent? PointerDownIfAny => _onPointerDown;
+    internal UiEvent? PointerUpIfAny => _onPointerUp;
 
     /// <summary>The pointer went down on it and has not come up yet.</summary>
     public bool IsPressed { get; internal set; }
@@ -26,14 +34,14 @@ public sealed class Button : Behaviour, IEngineComponent
     public UiElement? Element => GetComponent<UiElement>();
 
     public bool Binds(string handler) =>
-        OnClick.Binds(handler) || OnPointerDown.Binds(handler) || OnPointerUp.Binds(handler);
+        _onClick?.Binds(handler) == true || _onPointerDown?.Binds(handler) == true || _onPointerUp?.Binds(handler) == true;
 
     void IEngineComponent.ResetRuntimeState() => IsPressed = false;
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map)
     {
-        OnClick = OnClick.CloneFor(map);
-        OnPointerDown = OnPointerDown.CloneFor(map);
-        OnPointerUp = OnPointerUp.CloneFor(map);
+        _onClick = _onClick?.CloneFor(map);
+        _onPointerDown = _onPointerDown?.CloneFor(map);
+        _onPointerUp = _onPointerUp?.CloneFor(map);
     }
 }

@@ -27,7 +27,8 @@ public sealed class UiEvent
     /// <summary>Binds engine-side code that no scene names (the host's own buttons).</summary>
     public void Add(string name, Action action) => Writable().Add(new Handler(null, name, action));
 
-    private List<Handler> Writable() => ReferenceEquals(_handlers, NoHandlers) ? _handlers = new List<Handler>() : _handlers;
+    // Room for one: nearly every event gets exactly one handler.
+    private List<Handler> Writable() => ReferenceEquals(_handlers, NoHandlers) ? _handlers = new List<Handler>(1) : _handlers;
 
     public bool Binds(string method)
     {

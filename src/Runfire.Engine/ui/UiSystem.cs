@@ -120,7 +120,7 @@ public sealed partial class UiSystem
             {
                 _pressed = button;
                 button.IsPressed = true;
-                button.OnPointerDown.Invoke(_world);
+                button.PointerDownIfAny?.Invoke(_world);
             }
         }
         if (input.PointerWentUp && _pressed != null)
@@ -129,9 +129,9 @@ public sealed partial class UiSystem
             _pressed = null;
             button.IsPressed = false;
             if (button.Removed) return;
-            button.OnPointerUp.Invoke(_world);
+            button.PointerUpIfAny?.Invoke(_world);
             var over = HitTest(input.PointerPosition)?.GetComponent<Button>() == button;
-            if (over && button.Interactable && button.IsActiveAndEnabled) button.OnClick.Invoke(_world);
+            if (over && button.Interactable && button.IsActiveAndEnabled) button.ClickIfAny?.Invoke(_world);
         }
     }
 
@@ -139,23 +139,23 @@ public sealed partial class UiSystem
     public void Click(Button button)
     {
         if (!button.Interactable || !button.IsActiveAndEnabled) return;
-        button.OnPointerDown.Invoke(_world);
-        button.OnPointerUp.Invoke(_world);
-        button.OnClick.Invoke(_world);
+        button.PointerDownIfAny?.Invoke(_world);
+        button.PointerUpIfAny?.Invoke(_world);
+        button.ClickIfAny?.Invoke(_world);
     }
 
     public void PointerDown(Button button)
     {
         if (!button.Interactable || !button.IsActiveAndEnabled) return;
         button.IsPressed = true;
-        button.OnPointerDown.Invoke(_world);
+        button.PointerDownIfAny?.Invoke(_world);
     }
 
     public void PointerUp(Button button)
     {
         button.IsPressed = false;
         if (!button.IsActiveAndEnabled) return;
-        button.OnPointerUp.Invoke(_world);
+        button.PointerUpIfAny?.Invoke(_world);
     }
 
     /// <summary>Every active, interactable button bound to the handler, topmost first.</summary>
@@ -167,9 +167,9 @@ public sealed partial class UiSystem
             if (OutsideModal(_drawOrder[i])) continue;
             var b = _drawOrder[i].GetComponent<Button>();
             if (b == null || !b.IsActiveAndEnabled || !b.Interactable) continue;
-            var binds = pointerDownOnly ? b.OnPointerDown.Binds(handler)
-                : pointerUpOnly ? b.OnPointerUp.Binds(handler)
-                : b.OnClick.Binds(handler);
+            var binds = pointerDownOnly ? (b.PointerDownIfAny?.Binds(handler) == true)
+                : pointerUpOnly ? (b.PointerUpIfAny?.Binds(handler) == true)
+                : (b.ClickIfAny?.Binds(handler) == true);
             if (binds) return b;
         }
         return null;

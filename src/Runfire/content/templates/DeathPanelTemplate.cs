@@ -58,8 +58,7 @@ public static class DeathPanelTemplate
         image.Size = new Vector2(180, 76);
         image.AnchoredPosition = at;
         var button = obj.AddComponent<Button>();
-        button.PressedSprite = look + "_pressed";
-        button.DisabledSprite = look + "_disabled";
+        (button.PressedSprite, button.DisabledSprite) = ButtonLooks.States(look);
         button.OnClick.Add(gm, handler);
         var label = world.CreateObject(name + "Text", obj.Transform, layer: Layers.UI);
         var text = label.AddComponent<Text>();

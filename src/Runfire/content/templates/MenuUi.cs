@@ -117,8 +117,7 @@ internal static class MenuUi
         // A card made of a plain panel has no pressed or disabled look: the host shades it instead.
         if (look != "panel")
         {
-            button.PressedSprite = look + "_pressed";
-            button.DisabledSprite = look + "_disabled";
+            (button.PressedSprite, button.DisabledSprite) = ButtonLooks.States(look);
         }
         button.OnClick.Add(target, handler, argument);
         if (caption.Length > 0)

@@ -61,12 +61,11 @@ internal static class UiParts
     public static Button TextButton(GameWorld world, string name, Transform parent, string label, string colour,
         Vector2 position, Vector2 size)
     {
-        var sprite = "button_" + colour;
+        var sprite = ButtonLooks.Of(colour);
         var image = Image(world, name, parent, sprite, new Vector2(0.5f), new Vector2(0.5f), position, size, takesTouches: true);
         image.SliceBorder = ButtonSlice;
         var button = image.SceneObject.AddComponent<Button>();
-        button.PressedSprite = sprite + "_pressed";
-        button.DisabledSprite = sprite + "_disabled";
+        (button.PressedSprite, button.DisabledSprite) = ButtonLooks.States(sprite);
         Text(world, "label", image.Transform, label, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 4), size, 34);
         return button;
     }
