@@ -38,19 +38,13 @@ public static class GamePlayScene
 
         var managerObj = world.CreateObject("GameManager");
         var gm = managerObj.AddComponent<GameManager>();
-        gm.mainCharacter = RunnerTemplate.Build();
         gm.InstantiatePos = start;
-        gm.gunType = WeaponHolderTemplates.Build();
-        gm.gunObj = new SceneObject?[gm.gunType.Length];
-        gm.GunTimeTxt = IndicatorTemplates.ShotsLeft();
-        gm.GunTimeCountDown = IndicatorTemplates.Countdown();
-        gm.restoreObj = IndicatorTemplates.Recharge();
+        RunnerKit.Equip(gm);
         gm.snowNrain = new SceneObject?[] { weather.Rain, weather.Snow };
-        PlayerLooksTemplate.Equip(gm);
 
         var (canvas, ui) = HudTemplate.Build(world, gm);
         PausePanelTemplate.Build(world, gm, canvas.Transform);
-        WeaponTemplates.Build(world, gm, ui);
+        WeaponTemplates.BuildCanvas(world, gm, ui);
         GameplayShop.Build(world, gm);
         HudTemplate.BuildCovers(world, gm, canvas.Transform);
 

@@ -14,17 +14,20 @@ public static class PlayerLooksTemplate
 
     public static void Equip(GameManager gm)
     {
-        if (gm.mainCharacter is { } runner)
-        {
-            var still = runner.AddComponent<PlayerSprite>();
-            still.playerBoy = "boy_fly";
-            still.playerGirl = "girl_fly";
-            runner.FindChild("Leg")?.AddComponent<PlayerLeg>();
-            var pickup = runner.GetComponent<PlayerGetGun>() ?? runner.AddComponent<PlayerGetGun>();
-            pickup.protecCircle = Shield();
-        }
+        if (gm.mainCharacter is { } runner) EquipRunner(runner);
         if (JetpackHolder < gm.gunType.Length && gm.gunType[JetpackHolder] is { } holder)
             holder.AddComponent<Jetpack>().flare = holder.FindChild("jetFlame") ?? JetFlame(holder);
+    }
+
+    /// <summary>The runner's part: its still look, its marked feet and the shield it hangs on when it picks one up.</summary>
+    public static void EquipRunner(SceneObject runner)
+    {
+        var still = runner.AddComponent<PlayerSprite>();
+        still.playerBoy = "boy_fly";
+        still.playerGirl = "girl_fly";
+        runner.FindChild("Leg")?.AddComponent<PlayerLeg>();
+        var pickup = runner.GetComponent<PlayerGetGun>() ?? runner.AddComponent<PlayerGetGun>();
+        pickup.protecCircle = Shield();
     }
 
     /// <summary>A flame under the pack for a holder that came without one.</summary>

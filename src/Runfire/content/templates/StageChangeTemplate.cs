@@ -31,12 +31,18 @@ public static class StageChangeTemplate
         change.AddComponent<ChangeMap>();
         change.SetActive(false);
 
-        if (gm.mainCharacter?.FindChild(ChangeMap.FlashName) is { } flash) RunnerFlash(flash);
+        if (gm.mainCharacter is { } runner) EquipRunner(runner);
         foreach (var bg in demo.backGround) OnLayer10(bg);
         OnLayer10(demo.rain);
         OnLayer10(demo.snow);
         StartBurst(world, gm);
         return change;
+    }
+
+    /// <summary>Lights the runner's flash child, once: a runner kept from an earlier build has it already.</summary>
+    public static void EquipRunner(SceneObject runner)
+    {
+        if (runner.FindChild(ChangeMap.FlashName) is { } flash && flash.GetComponent<Flash>() == null) RunnerFlash(flash);
     }
 
     /// <summary>The flash child of the runner: a pulse of light that keeps going through the freeze.</summary>

@@ -23,7 +23,12 @@ public static class WeaponTemplates
         gm.deadCharacter = DeathTemplates.DeadBody();
         gm.dieeff = DeathTemplates.DeathEffect();
         if (gm.mainCharacter != null) DeathTemplates.EquipRunner(gm.mainCharacter);
+        BuildCanvas(world, gm, hud);
+    }
 
+    /// <summary>The scene's part alone, for a manager that has its templates already (see RunnerKit).</summary>
+    public static void BuildCanvas(GameWorld world, GameManager gm, UIManager? hud = null)
+    {
         var canvasObject = world.CreateObject("WeaponsCanvas", layer: Layers.UI);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = CanvasOrder;
