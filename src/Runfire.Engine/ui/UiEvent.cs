@@ -12,17 +12,28 @@ public sealed class UiEvent
     private static readonly List<Handler> NoHandlers = new(0);
     private List<Handler> _handlers = NoHandlers;
 
-    public sealed record Handler(Behaviour? Target, string Method, Action Invoke)
+    /// <summary>A handler; one bound by method name makes its delegate when first fired (most never are), the
+    /// method itself being looked up, and a missing one reported, when it is added.</summary>
+    public sealed record Handler(Behaviour? Target, string Method)
     {
-        internal Handler Rebind(Behaviour target) => this with { Target = target, Invoke = Bind(target, Method, Argument) };
+        private Action? _invoke;
+
+        internal Handler(Behaviour? target, string method, Action invoke) : this(target, method) => _invoke = invoke;
+
+        public Action Invoke => _invoke ??= Bind(Target!, Method, Argument);
+
+        internal Handler Rebind(Behaviour target) => this with { Target = target, _invoke = null };
         internal object? Argument { get; init; }
     }
 
     public IReadOnlyList<Handler> Handlers => _handlers;
 
     /// <summary>Binds a public method of the component by name (with at most one argument).</summary>
-    public void Add(Behaviour target, string method, object? argument = null) =>
-        Writable().Add(new Handler(target, method, Bind(target, method, argument)) { Argument = argument });
+    public void Add(Behaviour target, string method, object? argument = null)
+    {
+        Resolve(target.GetType(), method, argument != null);
+        Writable().Add(new Handler(target, method) { Argument = argument });
+    }
 
     /// <summary>Binds engine-side code that no scene names (the host's own buttons).</summary>
     public void Add(string name, Action action) => Writable().Add(new Handler(null, name, action));

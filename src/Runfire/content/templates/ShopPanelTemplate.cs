@@ -30,6 +30,10 @@ internal static class ShopPanelTemplate
 
     private const float CardW = 126, CardH = 176, Gap = 10;
 
+    // The cards' object names, made once rather than on every build of either shop.
+    private static readonly string[] HighlightNames = Enumerable.Range(0, 10).Select(i => $"highlight{i}").ToArray();
+    private static readonly string[] ItemObjectNames = Enumerable.Range(0, 10).Select(i => $"item{i}").ToArray();
+
     /// <param name="inGamePlay">The gameplay shop sells hearts and resumes the run; the menu shop does neither.</param>
     public static ShopManager Build(GameWorld world, string name, int order, bool inGamePlay, SceneObject loadingscreen)
     {
@@ -84,7 +88,7 @@ internal static class ShopPanelTemplate
             var col = item % 5;
             var row = item / 5;
             var pos = new Vector2(col * (CardW + Gap) + CardW / 2, -(row * (CardH + Gap) + CardH / 2));
-            var highlight = MenuUi.Picture(world, contentObj, $"highlight{item}", "button_green", new Vector2(CardW + 12, CardH + 12),
+            var highlight = MenuUi.Picture(world, contentObj, HighlightNames[item], "button_green", new Vector2(CardW + 12, CardH + 12),
                 pos, MenuUi.TopLeft);
             highlight.SliceBorder = MenuUi.ButtonSliceBorder;
             shop.highlight[item] = highlight;
@@ -92,7 +96,7 @@ internal static class ShopPanelTemplate
             string handler;
             if (item < 9) handler = SelectHandlers[item];
             else handler = inGamePlay ? nameof(ShopManager.Heart) : nameof(ShopManager.HeartAtMenu);
-            var button = MenuUi.Button(world, contentObj, $"item{item}", "", pos, shop, handler, item, look: "panel",
+            var button = MenuUi.Button(world, contentObj, ItemObjectNames[item], "", pos, shop, handler, item, look: "panel",
                 size: new Vector2(CardW, CardH), anchor: MenuUi.TopLeft);
             button.GetComponent<Image>()!.SliceBorder = MenuUi.NineSliceBorder;
             var face = button.SceneObject;
