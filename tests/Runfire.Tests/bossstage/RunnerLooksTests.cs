@@ -3,6 +3,7 @@ using Runfire.Combat;
 using Runfire.Content;
 using Runfire.Engine;
 using Runfire.Player;
+using Runfire.Tests.Gameplay;
 using Runfire.Tests.World;
 using Runfire.World;
 
@@ -118,6 +119,26 @@ public class RunnerLooksTests : SmallSceneStatics
             }
         }
         finally { PlayerMover.playerMove = null; }
+    }
+
+    [Fact]
+    public void In_a_run_with_the_jetpack_the_pack_lights_its_own_flame_only_off_the_ground()
+    {
+        using var game = GamePlayFixture.Start(
+            new Dictionary<string, int> { ["GunIndex"] = 7, ["jumpTut"] = 1, ["fireTut"] = 1 }, floor: true);
+        game.RunFor(1);
+        var holder = game.Manager().gunObj[7]!;
+        Assert.True(holder.ActiveSelf);
+        var jet = holder.GetComponent<Jetpack>();
+        Assert.NotNull(jet);
+        Assert.Same(holder.FindChild("jetFlame"), jet!.flare);
+        Assert.False(jet.flare!.ActiveSelf);
+        game.Press("Jump");
+        game.Step(10);
+        game.Release("Jump");
+        Assert.True(jet.flare.ActiveSelf);
+        game.RunFor(2);
+        Assert.False(jet.flare.ActiveSelf);
     }
 
     [Theory]

@@ -6,19 +6,10 @@ using Runfire.Player;
 
 namespace Runfire.Content;
 
-/// <summary>What rides on the runner besides its weapons: the character's still look, the marked feet, the
-/// jetpack's flame and the shield bubble.</summary>
+/// <summary>What rides on the runner besides its weapons: the character's still look, the marked feet and the
+/// shield bubble.</summary>
 public static class PlayerLooksTemplate
 {
-    public const int JetpackHolder = 7;
-
-    public static void Equip(GameManager gm)
-    {
-        if (gm.mainCharacter is { } runner) EquipRunner(runner);
-        if (JetpackHolder < gm.gunType.Length && gm.gunType[JetpackHolder] is { } holder)
-            holder.AddComponent<Jetpack>().flare = holder.FindChild("jetFlame") ?? JetFlame(holder);
-    }
-
     /// <summary>The runner's part: its still look, its marked feet and the shield it hangs on when it picks one up.</summary>
     public static void EquipRunner(SceneObject runner)
     {
@@ -28,20 +19,6 @@ public static class PlayerLooksTemplate
         runner.FindChild("Leg")?.AddComponent<PlayerLeg>();
         var pickup = runner.GetComponent<PlayerGetGun>() ?? runner.AddComponent<PlayerGetGun>();
         pickup.protecCircle = Shield();
-    }
-
-    /// <summary>A flame under the pack for a holder that came without one.</summary>
-    private static SceneObject JetFlame(SceneObject holder)
-    {
-        var flame = new SceneObject("jetFlame");
-        var look = flame.AddComponent<SpriteRenderer>();
-        look.DrawSize = new Vector2(0.3f, 0.55f);
-        look.Bounds = new Vector2(0.3f, 0.55f);
-        look.SortingOrder = 18;
-        flame.AddComponent<Animator>().AddState("jetFlame", 0.2f, loop: true);
-        flame.Transform.SetParent(holder.Transform, keepWorldPosition: false);
-        flame.Transform.LocalPosition = new Vector3(-0.05f, -1.0f, 0);
-        return flame;
     }
 
     /// <summary>The shield: hung on the runner at six times its size, so its own units are a sixth of the

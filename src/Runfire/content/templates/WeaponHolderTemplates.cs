@@ -2,6 +2,7 @@ using System.Numerics;
 using Runfire.Combat;
 using Runfire.Core;
 using Runfire.Engine;
+using Runfire.Player;
 
 namespace Runfire.Content;
 
@@ -132,6 +133,8 @@ public static class WeaponHolderTemplates
         flame.AddComponent<Animator>().AddState("jetFlame", 0.2f, loop: true);
         flame.Transform.SetParent(holder.Transform, keepWorldPosition: false);
         flame.Transform.LocalPosition = new Vector3(-0.1f, -1.05f, 0);
+        // The pack lights its flame only off the ground, and shows the weapon's seconds countdown.
+        holder.AddComponent<Jetpack>().flare = flame;
 
         AddMuzzle(holder, 0.95f, -0.7f);
         return holder;
