@@ -14,7 +14,8 @@ public sealed unsafe class Painter
 
     public DrawCounter Counter { get; } = new();
 
-    private uint ShapesTexture => Raylib.GetShapesTexture().Id;
+    /// <summary>The texture plain rectangles are drawn from.</summary>
+    public uint ShapesTexture => Raylib.GetShapesTexture().Id;
 
     public void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {

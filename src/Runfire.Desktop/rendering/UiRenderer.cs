@@ -38,65 +38,104 @@ public sealed class UiRenderer
         _desaturate = desaturate;
     }
 
-    // Texts, and the plain rectangles drawn from the font's texture, wait while the pictures after them do not
-    // cover them: the atlas and the font texture then take turns a few times a frame instead of at every
-    // label, and each turn breaks the batch. A picture that overlaps a waiting one draws those first, so what
-    // is on top stays on top.
-    private readonly List<UiElement> _pending = new();
+    // Labels, the pictures under them and plain rectangles alternate between the font's texture and an atlas
+    // page element by element; the plan groups them by texture wherever nothing overlapping is reordered.
+    private readonly BatchPlan _plan = new();
+    private readonly List<UiElement> _planned = new();
 
     public void Draw(GameWorld world, Letterbox box)
     {
         var order = world.Ui.DrawOrder;
-        _pending.Clear();
+        _plan.Clear();
+        _planned.Clear();
         for (var i = 0; i < order.Count; i++)
         {
             var e = order[i];
             if (!e.IsActiveAndEnabled) continue;
             switch (e)
             {
-                case EImage image when IsPlainRect(image): _pending.Add(image); break;
-                case EImage image:
-                    if (CoversPending(image)) DrawPending(box);
-                    DrawImage(image, box);
-                    break;
-                case Text text: _pending.Add(text); break;
+                case EImage image: PlanImage(image, box); break;
+                case Text text: PlanText(text, box); break;
             }
         }
-        DrawPending(box);
-        DrawFocus(world, box);
-    }
-
-    /// <summary>An image with no picture in any of its looks: a rectangle of its colour.</summary>
-    private static bool IsPlainRect(EImage image) =>
-        image.Sprite == null && image.Animation == null &&
-        image.SceneObject.GetComponent<Button>() is not { DisabledSprite: not null } and not { PressedSprite: not null };
-
-    private bool CoversPending(EImage image)
-    {
-        if (_pending.Count == 0) return false;
-        var (x, y, w, h) = image.ScreenRect();
-        // A pressed button sinks a little: count the drop as covered ground.
-        y -= PressedDrop;
-        h += PressedDrop;
-        foreach (var t in _pending)
+        var paint = _plan.Order();
+        for (var i = 0; i < paint.Length; i++)
         {
-            var (tx, ty, tw, th) = t.ScreenRect();
-            // Glyphs may run a little past a label's box: allow them a margin all round.
-            var m = t is Text text ? text.FontSize * MathF.Abs(text.Transform.LocalScale.Y) * 0.25f : PressedDrop;
-            tx -= m; ty -= m; tw += 2 * m; th += 2 * m;
-            if (x < tx + tw && tx < x + w && y < ty + th && ty < y + h) return true;
-        }
-        return false;
-    }
-
-    private void DrawPending(Letterbox box)
-    {
-        foreach (var e in _pending)
-        {
+            var e = _planned[(int)paint[i]];
             if (e is Text text) DrawText(text, box);
             else DrawImage((EImage)e, box);
         }
-        _pending.Clear();
+        _planned.Clear();
+        DrawFocus(world, box);
+    }
+
+    private void PlanImage(EImage image, Letterbox box)
+    {
+        var (x, y, w, h) = image.ScreenRect();
+        if (w <= 0 || h <= 0) return;
+        // A pressed button sinks a little: count the drop as covered ground, all round to be safe.
+        var (wx, wy, ww, wh) = box.ToWindowRect(x - PressedDrop, y - PressedDrop, w + 2 * PressedDrop, h + 2 * PressedDrop);
+        _plan.Add(wx, wy, ww, wh, ImageTexture(image));
+        _planned.Add(image);
+    }
+
+    /// <summary>The texture <see cref="DrawImage"/> will draw the image from, in the look it is in now; a
+    /// greyed-out picture goes through a shader, so it is kept apart from the plain draws of its page.</summary>
+    private uint ImageTexture(EImage image)
+    {
+        var sprite = image.Sprite;
+        var disabled = false;
+        if (image.SceneObject.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        {
+            if (!button.Interactable)
+            {
+                if (button.DisabledSprite != null) sprite = button.DisabledSprite;
+                else disabled = true;
+            }
+            else if (button.IsPressed && button.PressedSprite != null) sprite = button.PressedSprite;
+        }
+        if (sprite == null && image.Animation == null) return _painter.ShapesTexture;
+        var region = _atlas.Resolve(sprite, image.Animation, image.AnimationTime);
+        if (region == null) return _painter.ShapesTexture;
+        var id = _atlas.Page(region.Page).Id;
+        return disabled ? id | 0x8000_0000u : id;
+    }
+
+    private void PlanText(Text text, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Color.A == 0) return;
+        var px = text.FontSize * box.Scale * MathF.Abs(text.Transform.LocalScale.Y);
+        if (px < 1) return;
+        var font = _fonts.For(px);
+        var (x, y, w, h) = text.ScreenRect();
+        var (wx, wy, ww, wh) = box.ToWindowRect(x, y, w, h);
+        // The words may run past the label's box: take the lines as laid out, and a margin for the glyphs' ink
+        // and the outline.
+        var value = text.Value.AsSpan();
+        var lines = 1;
+        var widest = 0f;
+        while (true)
+        {
+            var cut = value.IndexOf('\n');
+            var part = cut < 0 ? value : value[..cut];
+            widest = MathF.Max(widest, _painter.Measure(font, part, px, 0).X);
+            if (cut < 0) break;
+            value = value[(cut + 1)..];
+            lines++;
+        }
+        var tall = px * 1.15f * lines;
+        var left = MathF.Min(wx, text.Align switch
+        {
+            TextAlign.Left => wx,
+            TextAlign.Right => wx + ww - widest,
+            _ => wx + (ww - widest) / 2,
+        });
+        var right = MathF.Max(wx + ww, left + widest);
+        var top = MathF.Min(wy, wy + (wh - tall) / 2);
+        var bottom = MathF.Max(wy + wh, top + tall);
+        var m = px * 0.25f + 2;
+        _plan.Add(left - m, top - m, right - left + 2 * m, bottom - top + 2 * m, font.Texture.Id);
+        _planned.Add(text);
     }
 
     private void DrawFocus(GameWorld world, Letterbox box)
