@@ -109,8 +109,7 @@ public sealed class UiRenderer
         var font = _fonts.For(px);
         var (x, y, w, h) = text.ScreenRect();
         var (wx, wy, ww, wh) = box.ToWindowRect(x, y, w, h);
-        // The words may run past the label's box: take the lines as laid out, and a margin for the glyphs' ink
-        // and the outline.
+        // Where the lines are laid out, with a margin for glyphs running past their advance and the outline.
         var value = text.Value.AsSpan();
         var lines = 1;
         var widest = 0f;
@@ -124,15 +123,17 @@ public sealed class UiRenderer
             lines++;
         }
         var tall = px * 1.15f * lines;
-        var left = MathF.Min(wx, text.Align switch
+        // Only the ink counts: a label's box is often far wider than its words, and would seem to cover its
+        // neighbours.
+        var left = text.Align switch
         {
             TextAlign.Left => wx,
             TextAlign.Right => wx + ww - widest,
             _ => wx + (ww - widest) / 2,
-        });
-        var right = MathF.Max(wx + ww, left + widest);
-        var top = MathF.Min(wy, wy + (wh - tall) / 2);
-        var bottom = MathF.Max(wy + wh, top + tall);
+        };
+        var right = left + widest;
+        var top = wy + (wh - tall) / 2;
+        var bottom = top + tall;
         var m = px * 0.25f + 2;
         _plan.Add(left - m, top - m, right - left + 2 * m, bottom - top + 2 * m, font.Texture.Id);
         _planned.Add(text);
