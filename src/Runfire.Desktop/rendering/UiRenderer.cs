@@ -83,17 +83,7 @@ public sealed class UiRenderer
     /// greyed-out picture goes through a shader, so it is kept apart from the plain draws of its page.</summary>
     private uint ImageTexture(EImage image)
     {
-        var sprite = image.Sprite;
-        var disabled = false;
-        if (image.SceneObject.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
-        {
-            if (!button.Interactable)
-            {
-                if (button.DisabledSprite != null) sprite = button.DisabledSprite;
-                else disabled = true;
-            }
-            else if (button.IsPressed && button.PressedSprite != null) sprite = button.PressedSprite;
-        }
+        var (sprite, disabled, _) = LookNow(image);
         if (sprite == null && image.Animation == null) return _painter.ShapesTexture;
         var region = _atlas.Resolve(sprite, image.Animation, image.AnimationTime);
         if (region == null) return _painter.ShapesTexture;
@@ -150,29 +140,27 @@ public sealed class UiRenderer
         Raylib.DrawRectangleRoundedLinesEx(new Rectangle(wx, wy, ww, wh), FocusRoundness, 8, thick, FocusColor);
     }
 
+    /// <summary>The look an image shows now: a button's disabled or pressed look when it has one; a disabled button
+    /// without one is drawn greyed out, a pressed one without one sinks and darkens.</summary>
+    private static (string? Sprite, bool Disabled, bool Sunk) LookNow(EImage image)
+    {
+        if (image.SceneObject.GetComponent<Button>() is not { IsActiveAndEnabled: true } button) return (image.Sprite, false, false);
+        if (!button.Interactable)
+            return button.DisabledSprite != null ? (button.DisabledSprite, false, false) : (image.Sprite, true, false);
+        if (!button.IsPressed) return (image.Sprite, false, false);
+        return button.PressedSprite != null ? (button.PressedSprite, false, false) : (image.Sprite, false, true);
+    }
+
     private void DrawImage(EImage image, Letterbox box)
     {
         var (x, y, w, h) = image.ScreenRect();
         if (w <= 0 || h <= 0) return;
         var tint = Tints.ToRaylib(image.Color);
-        var sprite = image.Sprite;
-        var disabled = false;
-        if (image.SceneObject.GetComponent<Button>() is { } button && button.IsActiveAndEnabled)
+        var (sprite, disabled, sunk) = LookNow(image);
+        if (sunk)
         {
-            if (!button.Interactable)
-            {
-                if (button.DisabledSprite != null) sprite = button.DisabledSprite;
-                else disabled = true;
-            }
-            else if (button.IsPressed)
-            {
-                if (button.PressedSprite != null) sprite = button.PressedSprite;
-                else
-                {
-                    tint = Tints.Multiply(tint, PressedShade);
-                    y -= PressedDrop;
-                }
-            }
+            tint = Tints.Multiply(tint, PressedShade);
+            y -= PressedDrop;
         }
         if (tint.A == 0) return;
         var (wx, wy, ww, wh) = box.ToWindowRect(x, y, w, h);
