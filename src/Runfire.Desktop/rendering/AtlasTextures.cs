@@ -22,19 +22,25 @@ public sealed unsafe class AtlasTextures : IDisposable
             _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
     }
 
-    private static Texture2D Upload(MipChain chain)
+    private static Texture2D Upload(MipChain chain) => Upload(chain.Data, chain.Width, chain.Height, chain.Levels, gpuMipmaps: false);
+
+    /// <summary>A page baked without its smaller levels gets them made on the GPU.</summary>
+    private static Texture2D Upload(AtlasPage page) => Upload(page.Rgba, page.Width, page.Height, 1, gpuMipmaps: true);
+
+    private static Texture2D Upload(byte[] rgba, int width, int height, int levels, bool gpuMipmaps)
     {
-        fixed (byte* pixels = chain.Data)
+        fixed (byte* pixels = rgba)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = chain.Width,
-                Height = chain.Height,
-                Mipmaps = chain.Levels,
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
+            if (gpuMipmaps) Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
@@ -44,26 +50,6 @@ public sealed unsafe class AtlasTextures : IDisposable
     public SpriteLibrary Library { get; }
 
     public Texture2D Page(int index) => _textures[index];
-
-    private static Texture2D Upload(AtlasPage page)
-    {
-        fixed (byte* pixels = page.Rgba)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
 
     /// <summary>The region to show: the animation's frame at <paramref name="time"/> when one is named, else the sprite.</summary>
     public SpriteRegion? Resolve(string? sprite, string? animation, float time)
