@@ -39,6 +39,18 @@ public sealed record AdSettings
     /// <summary>Seconds a load takes.</summary>
     public double LoadDelaySeconds { get; init; } = 1.0;
 
+    /// <summary>No advert at all on a player's first launch: a new player meets the game first.</summary>
+    public bool NoAdsOnFirstLaunch { get; init; } = true;
+
+    /// <summary>Real seconds after a launch before the first interstitial may interrupt.</summary>
+    public double InterstitialGraceSeconds { get; init; } = 180;
+
+    /// <summary>Real seconds between two interstitials at least.</summary>
+    public double InterstitialIntervalSeconds { get; init; } = 180;
+
+    /// <summary>Hours between two launch splashes at least (one a day).</summary>
+    public double SplashIntervalHours { get; init; } = 24;
+
     /// <summary>The page the connectivity check asks for.</summary>
     public string ProbeAddress { get; init; } = "https://www.example.com/";
 

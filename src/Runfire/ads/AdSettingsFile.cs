@@ -50,7 +50,14 @@ public static class AdSettingsFile
         FillRate = Math.Clamp(s.FillRate, 0, 1),
         FailureRate = Math.Clamp(s.FailureRate, 0, 1),
         LoadDelaySeconds = Math.Clamp(s.LoadDelaySeconds, 0, 60),
+        InterstitialGraceSeconds = ClampOrDefault(s.InterstitialGraceSeconds, 0, 86_400, 180),
+        InterstitialIntervalSeconds = ClampOrDefault(s.InterstitialIntervalSeconds, 0, 86_400, 180),
+        SplashIntervalHours = ClampOrDefault(s.SplashIntervalHours, 0, 8_760, 24),
     };
+
+    // A hand-edited NaN would compare false against every cap and so switch it off.
+    private static double ClampOrDefault(double value, double min, double max, double fallback) =>
+        double.IsNaN(value) ? fallback : Math.Clamp(value, min, max);
 
     private static void SetAside(string path, Action<string>? log)
     {

@@ -31,6 +31,22 @@ internal static class LoadingBarRule
     /// <paramref name="settle"/> (scaled) and allows activation.</summary>
     public static IEnumerator Follow(AsyncLoad ao, WaitSeconds settle) => Follow(ao, settle, HeldProgress, exact: true);
 
+    /// <summary>The same poll, but the scene is let in only once <paramref name="holdWhile"/> is false (the launch
+    /// screen stays up while its splash is on screen).</summary>
+    public static IEnumerator Follow(AsyncLoad ao, WaitSeconds settle, Func<bool> holdWhile)
+    {
+        while (!ao.IsDone)
+        {
+            if (ao.Progress == HeldProgress)
+            {
+                yield return settle;
+                while (holdWhile()) yield return null;
+                ao.AllowSceneActivation = true;
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>The same poll with its own threshold; with <paramref name="exact"/> false any progress at or
     /// past the threshold lets the scene in.</summary>
     public static IEnumerator Follow(AsyncLoad ao, WaitSeconds settle, float threshold, bool exact)

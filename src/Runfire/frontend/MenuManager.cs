@@ -23,6 +23,11 @@ public class MenuManager : Behaviour
     public SceneObject? confirmQuit;
     public SceneObject? SoundEffect;
 
+    /// <summary>The rating control and its neighbour: with no rating address set, Rate is not shown and Exit
+    /// takes the middle, so no button on the menu does nothing.</summary>
+    public Button? rateButton;
+    public Button? exitButton;
+
     private int bestScore;
 
     protected override void OnCreate() => Time.TimeScale = 1;
@@ -41,6 +46,14 @@ public class MenuManager : Behaviour
         MoreCoinCanVas?.SetActive(false);
         ApplySwitch(Store.GetInt("Sound"), AudioEff.audioEff?.audioEffSource, turnSoundOn, turnSoundOff);
         ApplySwitch(Store.GetInt("Music"), AudioManager.audioManager?.audioMan, turnMusicOn, turnMusicOff);
+        ShowRateOnlyWithAnAddress();
+    }
+
+    private void ShowRateOnlyWithAnAddress()
+    {
+        if (rateButton == null || IsWebAddress(AdController.instance?.packageName)) return;
+        rateButton.SceneObject.SetActive(false);
+        if (exitButton?.SceneObject.GetComponent<UiElement>() is { } exit) exit.AnchoredPosition = exit.AnchoredPosition with { X = 0 };
     }
 
     protected override void OnRemove()

@@ -18,9 +18,12 @@ public class Start : Behaviour
         StartRoutine(LoadlevelwithSLiderBar());
     }
 
+    // The day's splash belongs to the launch screen, so the menu waits until it has been seen.
+    private bool SplashUp() => World.Services.Get<Ads.Networks.AdNetworks>()?.Splash?.IsShowing == true;
+
     private IEnumerator LoadlevelwithSLiderBar()
     {
         ao = LoadingBarRule.Begin(Scenes, SceneNames.NewGame);
-        return LoadingBarRule.Follow(ao, _settle);
+        return LoadingBarRule.Follow(ao, _settle, SplashUp);
     }
 }

@@ -95,12 +95,12 @@ public class AdControllerTests
     }
 
     [Fact]
-    public void An_interstitial_can_be_closed_only_after_two_seconds_and_closing_loads_the_next()
+    public void An_interstitial_can_be_closed_after_a_second_and_closing_loads_the_next()
     {
         var ads = new AdWorld();
         ads.Run(1);
         ads.Controller.ShowInterstitial();
-        ads.Run(1.9);
+        ads.Run(0.9);
         Assert.False(ads.Desk.Overlay!.CloseVisible);
         ads.Run(0.2);
         Assert.True(ads.Desk.Overlay.CloseVisible);

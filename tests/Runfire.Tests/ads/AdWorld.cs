@@ -10,12 +10,17 @@ internal sealed class AdWorld
 {
     public const double Frame = 1.0 / 60;
 
-    public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5)
+    /// <param name="capped">Keep the house network's frequency caps; by default they are off, so a test sees every
+    /// advert the controller asks for.</param>
+    public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5, bool capped = false)
     {
         AdController.instance = null;
         Store = new MemorySaveStore();
+        // Today's splash has been seen, so it stands over no test's controls.
+        Store.SetInt(HouseAdDesk.LastSplashKey, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         World = new GameWorld(Store, seed);
         Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
+        if (!capped) Settings = Uncapped(Settings);
         Desk = HouseAdNetworks.Install(World, Settings);
         if (networks != null) World.Services.Set(networks(Desk));
         Networks = World.Services.Get<AdNetworks>()!;
@@ -36,6 +41,9 @@ internal sealed class AdWorld
     {
         for (var i = 0; i < Math.Round(seconds / Frame); i++) World.Frame(Frame);
     }
+
+    public static AdSettings Uncapped(AdSettings s) =>
+        s with { NoAdsOnFirstLaunch = false, InterstitialGraceSeconds = 0, InterstitialIntervalSeconds = 0 };
 
     public int Coins => Store.GetInt("coinAchived");
 

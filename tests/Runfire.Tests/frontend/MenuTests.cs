@@ -111,6 +111,22 @@ public class MenuTests
         Assert.Equal(opens, MenuManager.IsWebAddress(address));
 
     [Fact]
+    public void Rate_is_shown_only_when_a_rating_address_is_set()
+    {
+        using var game = FrontendGame.Menu();
+        var menu = game.Get<MenuManager>();
+        Assert.False(menu.rateButton!.SceneObject.ActiveSelf);
+        Assert.Equal(0, menu.exitButton!.SceneObject.GetComponent<UiElement>()!.AnchoredPosition.X);
+
+        Runfire.Ads.AdController.instance!.packageName = "https://example.org/runfire";
+        game.World.Scenes.Load(Content.SceneNames.NewGame);
+        game.Step(2);
+        menu = game.Get<MenuManager>();
+        Assert.True(menu.rateButton!.SceneObject.ActiveSelf);
+        Assert.NotEqual(0, menu.exitButton!.SceneObject.GetComponent<UiElement>()!.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_damaged_save_is_told_once_in_plain_words()
     {
         var store = new MemorySaveStore

@@ -20,12 +20,12 @@ internal sealed class HouseFirstBackup : IFirstBackupNetwork
     public void CacheInterstitial(string location) =>
         _desk.Load(error => { if (error == null) _interstitials.Add(location); });
 
-    public bool HasInterstitial(string location) => _interstitials.Contains(location);
+    public bool HasInterstitial(string location) => _interstitials.Contains(location) && _desk.InterstitialAllowed;
 
     public void ShowInterstitial(string location)
     {
-        if (!_interstitials.Contains(location)) return;
-        if (!_desk.Show(HouseAdCards.Interstitials[2], null, _ => { })) return;
+        if (!HasInterstitial(location)) return;
+        if (!_desk.ShowInterstitial(HouseAdCards.Interstitials[2], null, _ => { })) return;
         _interstitials.Remove(location);
         if (_autoCache) CacheInterstitial(location);
     }

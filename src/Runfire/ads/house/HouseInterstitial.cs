@@ -29,12 +29,13 @@ internal sealed class HouseInterstitial : IInterstitialAd
         else OnAdFailedToLoad?.Invoke(error);
     });
 
-    public bool IsLoaded() => _loaded && !_destroyed;
+    // A capped advert is "no fill" to the caller, though the loaded one stays ready for later.
+    public bool IsLoaded() => _loaded && !_destroyed && _desk.InterstitialAllowed;
 
     public void Show()
     {
         if (!IsLoaded()) return;
-        if (!_desk.Show(_nextCard(), () => OnAdOpening?.Invoke(), _ => OnAdClosed?.Invoke())) return;
+        if (!_desk.ShowInterstitial(_nextCard(), () => OnAdOpening?.Invoke(), _ => OnAdClosed?.Invoke())) return;
         _loaded = false;
     }
 

@@ -33,12 +33,12 @@ internal sealed class HouseSecondBackup : ISecondBackupNetwork
         });
     }
 
-    public bool IsInterstitialPreloaded() => _preloaded;
+    public bool IsInterstitialPreloaded() => _preloaded && _desk.InterstitialAllowed;
 
     public void ShowInterstitial()
     {
-        if (!_preloaded) return;
-        var shown = _desk.Show(HouseAdCards.Interstitials[1],
+        if (!IsInterstitialPreloaded()) return;
+        var shown = _desk.ShowInterstitial(HouseAdCards.Interstitials[1],
             () => NetworkEventReceived?.Invoke("DISPLAYEDINTER"),
             _ => NetworkEventReceived?.Invoke("HIDDENINTER"));
         if (shown) _preloaded = false;

@@ -2,7 +2,8 @@ using Runfire.Ads.Networks;
 
 namespace Runfire.Ads.House;
 
-/// <summary>The splash network: a short card, at most once per launch, however often it is asked.</summary>
+/// <summary>The splash network: a short card on the launch screen, at most once per launch and once a day (the
+/// desk's caps), however often it is asked.</summary>
 internal sealed class HouseSplash : ISplashAdNetwork
 {
     private readonly HouseAdDesk _desk;
@@ -15,12 +16,19 @@ internal sealed class HouseSplash : ISplashAdNetwork
     public long ConsentTimestamp { get; private set; }
     public bool ConsentEnabled { get; private set; }
 
-    public void Initialize() => _started = true;
+    public bool IsShowing => _desk.ShownCard?.Kind == AdCardKind.Splash;
+
+    // Started while the launch screen loads: that is when the splash may show.
+    public void Initialize()
+    {
+        _started = true;
+        ShowSplash();
+    }
 
     public void ShowSplash()
     {
         if (!_started || _shown || _desk.IsShowing) return;
-        _shown = _desk.Show(HouseAdCards.Splash, null, _ => { });
+        _shown = _desk.ShowSplash();
     }
 
     public void SetUserConsent(string consentType, long timestampMilliseconds, bool enabled)

@@ -48,9 +48,9 @@ public static class NewGameScene
         MenuUi.Button(world, root, "moreCoin", "Coin packs", new Vector2(0, -180), menu, nameof(MenuManager.MoreCoin));
         MenuUi.Button(world, root, "freeGold", "Free gold", new Vector2(280, -180), menu, nameof(MenuManager.FreeGoln),
             look: "button_orange");
-        MenuUi.Button(world, root, "rate", "Rate", new Vector2(-140, -290), menu, nameof(MenuManager.RateGame),
+        menu.rateButton = MenuUi.Button(world, root, "rate", "Rate", new Vector2(-140, -290), menu, nameof(MenuManager.RateGame),
             look: "button_blue", size: new Vector2(200, 70));
-        MenuUi.Button(world, root, "exit", "Exit", new Vector2(140, -290), menu, nameof(MenuManager.AskExitGame),
+        menu.exitButton = MenuUi.Button(world, root, "exit", "Exit", new Vector2(140, -290), menu, nameof(MenuManager.AskExitGame),
             look: "button_red", size: new Vector2(200, 70));
 
         menu.turnSoundOn = MenuUi.IconButton(world, root, "turnSoundOn", "btn_sound_on", new Vector2(-160, -60), menu,
