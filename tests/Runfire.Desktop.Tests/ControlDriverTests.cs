@@ -1,5 +1,7 @@
+using Runfire.Core;
 using Runfire.Desktop.Input;
 using Runfire.Engine;
+using Runfire.Testing;
 
 namespace Runfire.Desktop.Tests;
 
@@ -58,13 +60,23 @@ public class ControlDriverTests
     }
 
     [Fact]
-    public void Space_is_left_to_the_game_so_one_press_is_one_jump()
+    public void Space_works_the_jump_control_like_the_other_jump_keys_and_only_it_in_a_run()
     {
         var (world, target, held, isHeld) = Scene();
         var driver = new ControlDriver();
         held.Add(Key.Space);
         driver.Update(world, isHeld);
-        Assert.Empty(target.Calls);
+        driver.Update(world, isHeld);
+        Assert.Equal(["Jump"], target.Calls);
+        Assert.True(driver.SpaceIsTheJumpControl);
+        held.Clear();
+        driver.Update(world, isHeld);
+        Assert.Equal(["Jump", "PlayerDown"], target.Calls);
+
+        var menu = new GameWorld(new MemorySaveStore());
+        driver = new ControlDriver();
+        driver.Update(menu, isHeld);
+        Assert.False(driver.SpaceIsTheJumpControl);
     }
 
     [Fact]
@@ -109,5 +121,71 @@ public class ControlDriverTests
         driver.Update(world, keys.Contains);
         keys.Clear();
         driver.Update(world, keys.Contains);
+    }
+
+    private static void Tap(ControlDriver driver, GameWorld world, HashSet<Key> held, Key key)
+    {
+        held.Add(key);
+        driver.Update(world, held.Contains);
+        held.Remove(key);
+        driver.Update(world, held.Contains);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void P_and_escape_toggle_the_pause_of_a_real_run_but_never_reach_the_game_over_panel(Key key)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScene = "GamePlay" });
+        game.RunFor(2);
+        var driver = new ControlDriver();
+        var held = new HashSet<Key>();
+        var gm = game.Find<GameManager>()!;
+        Tap(driver, game.World, held, key);
+        game.Step();
+        Assert.True(gm.pausePanel!.ActiveSelf);
+        Assert.Equal(0, game.TimeScale);
+        Tap(driver, game.World, held, key);
+        game.Step();
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.Equal(1, game.TimeScale);
+
+        gm.life = 1;
+        game.Find<Runfire.Player.PlayerDie>()!.DieNm();
+        Assert.True(game.RunUntil(() => gm.deadPdanel!.ActiveInHierarchy, 5));
+        Tap(driver, game.World, held, key);
+        game.Step();
+        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.deadPdanel!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.GamepadDown)]
+    [InlineData(Key.GamepadRight)]
+    public void Arrows_and_the_gamepads_directions_move_the_menu_focus(Key key)
+    {
+        using var game = HeadlessGame.Start();
+        Assert.True(game.RunUntil(() => game.SceneName == "NewGame", 6));
+        game.Step(2);
+        var driver = new ControlDriver();
+        var held = new HashSet<Key>();
+        Tap(driver, game.World, held, key);
+        var first = game.World.Ui.Focused;
+        Assert.NotNull(first);
+        Tap(driver, game.World, held, key);
+        Assert.NotNull(game.World.Ui.Focused);
+        Assert.NotSame(first, game.World.Ui.Focused);
+    }
+
+    [Fact]
+    public void The_stick_takes_a_direction_past_half_way_and_lets_it_go_below_a_third()
+    {
+        var stick = new StickDirections();
+        float[] pushes = [0.4f, 0.6f, 0.4f, 0.3f, 0.45f];
+        bool[] held = [false, true, true, false, false];
+        for (var i = 0; i < pushes.Length; i++) Assert.Equal(held[i], stick.Right(pushes[i]));
+        Assert.True(stick.Up(-0.7f));
+        Assert.False(stick.Down(-0.7f));
     }
 }

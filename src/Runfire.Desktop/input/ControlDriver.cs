@@ -4,13 +4,16 @@ namespace Runfire.Desktop.Input;
 
 /// <summary>
 /// Keys and gamepad buttons drive the same on-screen controls a mouse would, so every handler runs the way it
-/// does for a touch: Up, W and gamepad A press and release the control whose pointer-down handler is "Jump";
-/// F, J, Enter, left Ctrl and gamepad X the one bound to "StartShoot"; P clicks the button bound to "Pause".
-/// Space is not mapped to the jump control: the game reads held Space itself, and doing both would jump twice.
+/// does for a touch: Space, Up, W and gamepad A press, hold and release the control whose pointer-down handler is
+/// "Jump" (so holding any of them flies with the jetpack or the laser, as holding the button does); F, J, Enter,
+/// left Ctrl and gamepad X the one bound to "StartShoot". While the run's controls are on screen the game does
+/// not also see Space as a raw key (<see cref="SpaceIsTheJumpControl"/>): one press, one jump, one sound.
 /// Enter with Alt held toggles fullscreen and fires nothing.
-/// When neither the jump nor the fire control is on screen (menus, panels, a paused or finished run) the keys
-/// work the menus instead: arrows and Tab/Shift+Tab move the focus, Enter, Space and gamepad A press the focused
-/// button. Escape pauses a run and resumes it from the pause panel; in the menus it is the game's own back key.
+/// P and Escape pause a run and resume it from the pause panel; neither reaches a button that a panel covers
+/// (Game Over, the stage change's blocking panel, an advert). When neither the jump nor the fire control is on
+/// screen (menus, panels, a paused or finished run) the keys work the menus instead: arrows, the gamepad's d-pad
+/// and left stick and Tab/Shift+Tab move the focus, Enter, Space and gamepad A press the focused button; in the
+/// menus Escape is the game's own back key.
 /// </summary>
 public sealed class ControlDriver
 {
@@ -19,18 +22,21 @@ public sealed class ControlDriver
     public const string PauseHandler = "Pause";
     public const string ResumeHandler = "Resume";
 
-    private static readonly Key[] JumpKeys = { Key.Up, Key.W, Key.GamepadA };
+    private static readonly Key[] JumpKeys = { Key.Space, Key.Up, Key.W, Key.GamepadA };
     private static readonly Key[] FireKeys = { Key.F, Key.J, Key.Enter, Key.LeftControl, Key.GamepadX };
     private static readonly Key[] PressKeys = { Key.Enter, Key.Space, Key.GamepadA };
     private static readonly Key[] EdgeKeys =
-        { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.GamepadA, Key.Escape };
+        { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.GamepadA, Key.Escape, Key.P,
+          Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight };
 
     private readonly HeldControl _jump = new(JumpHandler);
     private readonly HeldControl _fire = new(FireHandler);
-    private bool _pauseWasHeld;
     private readonly bool[] _wasHeld = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
     private bool _keyboardMode;
+
+    /// <summary>True while the run's controls are on screen: Space then works only the jump control.</summary>
+    public bool SpaceIsTheJumpControl { get; private set; }
 
     /// <summary>Called once per frame, before the frame runs, with what is held now.</summary>
     public void Update(GameWorld world, Func<Key, bool> held)
@@ -43,12 +49,10 @@ public sealed class ControlDriver
             _wasHeld[(int)k] = now;
         }
         var inRun = RunControlsShown(world);
+        SpaceIsTheJumpControl = inRun;
         _jump.Update(world, inRun && AnyHeld(JumpKeys, held, alt));
         _fire.Update(world, inRun && AnyHeld(FireKeys, held, alt));
-        var pause = held(Key.P);
-        if (pause && !_pauseWasHeld && world.Ui.TopmostButtonBinding(PauseHandler) is { } button) world.Ui.Click(button);
-        _pauseWasHeld = pause;
-        if (WentDown(Key.Escape)) EscapeInRun(world);
+        if (WentDown(Key.Escape) || WentDown(Key.P)) TogglePause(world);
         if (inRun)
         {
             world.Ui.ClearFocus();
@@ -67,8 +71,8 @@ public sealed class ControlDriver
         return fire != null && world.Ui.IsUncovered(fire);
     }
 
-    /// <summary>Escape pauses a running game and, from the pause panel, resumes it.</summary>
-    private static void EscapeInRun(GameWorld world)
+    /// <summary>Pauses a running game and, from the pause panel, resumes it; a covered button is not reached.</summary>
+    private static void TogglePause(GameWorld world)
     {
         if (world.Ui.TopmostButtonBinding(PauseHandler) is { } pause && world.Ui.CanTake(pause)) world.Ui.Click(pause);
         else if (world.Ui.TopmostButtonBinding(ResumeHandler) is { } resume && world.Ui.CanTake(resume)) world.Ui.Click(resume);
@@ -82,10 +86,10 @@ public sealed class ControlDriver
             _keyboardMode = false;
             world.Ui.ClearFocus();
         }
-        var direction = WentDown(Key.Left) ? FocusDirection.Left
-            : WentDown(Key.Right) ? FocusDirection.Right
-            : WentDown(Key.Up) ? FocusDirection.Up
-            : WentDown(Key.Down) ? FocusDirection.Down
+        var direction = WentDown(Key.Left) || WentDown(Key.GamepadLeft) ? FocusDirection.Left
+            : WentDown(Key.Right) || WentDown(Key.GamepadRight) ? FocusDirection.Right
+            : WentDown(Key.Up) || WentDown(Key.GamepadUp) ? FocusDirection.Up
+            : WentDown(Key.Down) || WentDown(Key.GamepadDown) ? FocusDirection.Down
             : WentDown(Key.Tab) ? (held(Key.LeftShift) ? FocusDirection.Previous : FocusDirection.Next)
             : (FocusDirection?)null;
         var press = false;

@@ -15,6 +15,7 @@ public sealed class DesktopInput
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private readonly ControlDriver _controls = new();
     private readonly Func<Key, bool> _isHeld;
+    private readonly StickDirections _stick = new();
 
     public DesktopInput() => _isHeld = k => _held[(int)k];
 
@@ -28,10 +29,17 @@ public sealed class DesktopInput
         Set(input, Key.GamepadX, pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft));
         Set(input, Key.GamepadY, pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp));
         Set(input, Key.GamepadStart, pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        var stickX = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0;
+        var stickY = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0;
+        Set(input, Key.GamepadUp, pad && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp) || _stick.Up(stickY)));
+        Set(input, Key.GamepadDown, pad && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) || _stick.Down(stickY)));
+        Set(input, Key.GamepadLeft, pad && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft) || _stick.Left(stickX)));
+        Set(input, Key.GamepadRight, pad && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight) || _stick.Right(stickX)));
 
         var pointer = box.ToVirtual(Raylib.GetMousePosition());
         input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         _controls.Update(world, _isHeld);
+        if (_controls.SpaceIsTheJumpControl) input.SetKey(Key.Space, false);
     }
 
     private void Set(InputState input, Key key, bool held)
