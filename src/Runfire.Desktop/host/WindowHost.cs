@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Runfire.Ads;
 using Runfire.Content;
 using Runfire.Content.Art;
 using Runfire.Desktop.Audio;
@@ -39,7 +40,11 @@ public static class WindowHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Runfire");
+        // A player's own launches open the window as it was left; shots and replays always use the default.
+        var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery;
+        var settingsFolder = options.SaveDir ?? AdSettingsFile.DefaultFolder();
+        var placement = remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
+        Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Runfire: the window could not be opened; try --headless");
@@ -47,7 +52,10 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Set();
+        if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        var windowed = (placement.Width, placement.Height);
 
         var audio = RaylibAudioOutput.TryOpen(Console.WriteLine);
         DesktopRenderer? renderer = null;
@@ -74,7 +82,9 @@ public static class WindowHost
             Raylib.SetTargetFPS(world.Time.TargetFrameRate);
             world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
-            var code = Loop(options, session, platform, renderer, audio, bot, startup, out var stats, out var startupMs);
+            var code = Loop(options, session, platform, renderer, audio, bot, startup, ref windowed, out var stats, out var startupMs);
+            if (remembers)
+                new WindowPlacement(windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(settingsFolder);
             session.End();
             if (options.ReportFile != null)
                 RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false);
@@ -92,7 +102,8 @@ public static class WindowHost
     private const double UndrawnPollSeconds = 0.1;
 
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
-        RaylibAudioOutput? audio, IAutoPlayer? bot, StartupClock startup, out FrameStats stats, out double startupMs)
+        RaylibAudioOutput? audio, IAutoPlayer? bot, StartupClock startup, ref (int Width, int Height) windowed,
+        out FrameStats stats, out double startupMs)
     {
         var world = session.World;
         var input = new DesktopInput();
@@ -114,6 +125,8 @@ public static class WindowHost
             if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
             HandleFullscreen();
+            // The size to come back to is the window's own, not the screen's while fullscreen.
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A replay must not pause because the virtual screen has no window manager to give it focus.
             platform.SetFocus(options.FixedStep || (Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()));
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
