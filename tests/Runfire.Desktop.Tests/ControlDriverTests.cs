@@ -1,6 +1,7 @@
 using Runfire.Core;
 using Runfire.Desktop.Input;
 using Runfire.Engine;
+using Runfire.Frontend;
 using Runfire.Testing;
 
 namespace Runfire.Desktop.Tests;
@@ -39,12 +40,9 @@ public class ControlDriverTests
 
     [Theory]
     [InlineData(Key.Up, "Jump", "PlayerDown")]
-    [InlineData(Key.W, "Jump", "PlayerDown")]
     [InlineData(Key.GamepadA, "Jump", "PlayerDown")]
     [InlineData(Key.F, "StartShoot", "FinishShoot")]
     [InlineData(Key.J, "StartShoot", "FinishShoot")]
-    [InlineData(Key.Enter, "StartShoot", "FinishShoot")]
-    [InlineData(Key.LeftControl, "StartShoot", "FinishShoot")]
     [InlineData(Key.GamepadX, "StartShoot", "FinishShoot")]
     public void A_held_key_presses_its_control_once_and_releases_it_once(Key key, string down, string up)
     {
@@ -86,12 +84,12 @@ public class ControlDriverTests
         var driver = new ControlDriver();
         held.Add(Key.Up);
         driver.Update(world, isHeld);
-        held.Add(Key.W);
+        held.Add(Key.Space);
         driver.Update(world, isHeld);
         held.Remove(Key.Up);
         driver.Update(world, isHeld);
         Assert.Equal(["Jump"], target.Calls);
-        held.Remove(Key.W);
+        held.Remove(Key.Space);
         driver.Update(world, isHeld);
         Assert.Equal(["Jump", "PlayerDown"], target.Calls);
     }
@@ -110,6 +108,23 @@ public class ControlDriverTests
         driver.Update(world, isHeld);
         driver.Update(world, isHeld);
         Assert.Equal(["Pause"], target.Calls);
+    }
+
+    [Fact]
+    public void Rebound_keys_drive_their_controls_and_the_old_ones_nothing()
+    {
+        var (world, target, held, isHeld) = Scene();
+        Assert.Null(ControlBindings.Bind(world.Store, ControlAction.Jump, 0, Key.W));
+        Assert.Null(ControlBindings.Bind(world.Store, ControlAction.Fire, 1, Key.Space));
+        var driver = new ControlDriver();
+        foreach (var key in new[] { Key.W, Key.Space, Key.J })
+        {
+            held.Add(key);
+            driver.Update(world, isHeld);
+            held.Remove(key);
+            driver.Update(world, isHeld);
+        }
+        Assert.Equal(["Jump", "PlayerDown", "StartShoot", "FinishShoot"], target.Calls);
     }
 
     [Fact]

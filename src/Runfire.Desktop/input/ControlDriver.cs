@@ -1,15 +1,17 @@
 using Runfire.Engine;
+using Runfire.Frontend;
 
 namespace Runfire.Desktop.Input;
 
 /// <summary>
 /// Keys and gamepad buttons drive the same on-screen controls a mouse would, so every handler runs the way it
-/// does for a touch: Space, Up, W and gamepad A press, hold and release the control whose pointer-down handler is
-/// "Jump" (so holding any of them flies with the jetpack or the laser, as holding the button does); F, J, Enter,
-/// left Ctrl and gamepad X the one bound to "StartShoot". While the run's controls are on screen the game does
-/// not also see Space as a raw key (<see cref="SpaceIsTheJumpControl"/>): one press, one jump, one sound.
-/// Enter with Alt held toggles fullscreen and fires nothing.
-/// P and Escape pause a run and resume it from the pause panel; neither reaches a button that a panel covers
+/// does for a touch: the player's jump keys (Space and Up unless rebound) and gamepad A press, hold and release the
+/// control whose pointer-down handler is "Jump" (so holding any of them flies with the jetpack or the laser, as
+/// holding the button does); the fire keys (F and J) and gamepad X the one bound to "StartShoot". The keys come
+/// from <see cref="ControlBindings"/> in the save. While the run's controls are on screen the game does not also
+/// see Space as a raw key (<see cref="SpaceIsTheJumpControl"/>): one press, one jump, one sound, and a Space
+/// rebound to fire never jumps. Enter with Alt held toggles fullscreen and fires nothing.
+/// The pause keys (P), Escape and gamepad Start pause a run and resume it from the pause panel; none reaches a button that a panel covers
 /// (Game Over, the stage change's blocking panel, an advert). When neither the jump nor the fire control is on
 /// screen (menus, panels, a paused or finished run) the keys work the menus instead: arrows, the gamepad's d-pad
 /// and left stick and Tab/Shift+Tab move the focus, Enter, Space and gamepad A press the focused button; in the
@@ -22,17 +24,13 @@ public sealed class ControlDriver
     public const string PauseHandler = "Pause";
     public const string ResumeHandler = "Resume";
 
-    private static readonly Key[] JumpKeys = { Key.Space, Key.Up, Key.W, Key.GamepadA };
-    private static readonly Key[] FireKeys = { Key.F, Key.J, Key.Enter, Key.LeftControl, Key.GamepadX };
     private static readonly Key[] PressKeys = { Key.Enter, Key.Space, Key.GamepadA };
-    private static readonly Key[] EdgeKeys =
-        { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space, Key.GamepadA, Key.Escape, Key.P,
-          Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight };
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly HeldControl _jump = new(JumpHandler);
     private readonly HeldControl _fire = new(FireHandler);
-    private readonly bool[] _wasHeld = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _wentDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _wasHeld = new bool[KeyCount];
+    private readonly bool[] _wentDown = new bool[KeyCount];
     private bool _keyboardMode;
 
     /// <summary>True while the run's controls are on screen: Space then works only the jump control.</summary>
@@ -42,17 +40,18 @@ public sealed class ControlDriver
     public void Update(GameWorld world, Func<Key, bool> held)
     {
         var alt = held(Key.LeftAlt) || held(Key.RightAlt);
-        foreach (var k in EdgeKeys)
+        for (var k = 1; k < KeyCount; k++)
         {
-            var now = held(k);
-            _wentDown[(int)k] = now && !_wasHeld[(int)k];
-            _wasHeld[(int)k] = now;
+            var now = held((Key)k);
+            _wentDown[k] = now && !_wasHeld[k];
+            _wasHeld[k] = now;
         }
+        var store = world.Store;
         var inRun = RunControlsShown(world);
         SpaceIsTheJumpControl = inRun;
-        _jump.Update(world, inRun && AnyHeld(JumpKeys, held, alt));
-        _fire.Update(world, inRun && AnyHeld(FireKeys, held, alt));
-        if (WentDown(Key.Escape) || WentDown(Key.P)) TogglePause(world);
+        _jump.Update(world, inRun && ActionHeld(store, ControlAction.Jump, Key.GamepadA, held, alt));
+        _fire.Update(world, inRun && ActionHeld(store, ControlAction.Fire, Key.GamepadX, held, alt));
+        if (WentDown(Key.Escape) || WentDown(Key.GamepadStart) || ActionWentDown(store, ControlAction.Pause)) TogglePause(world);
         if (inRun)
         {
             world.Ui.ClearFocus();
@@ -111,12 +110,24 @@ public sealed class ControlDriver
 
     private bool WentDown(Key key) => _wentDown[(int)key];
 
-    private static bool AnyHeld(Key[] keys, Func<Key, bool> held, bool alt)
+    private static bool ActionHeld(ISaveStore store, ControlAction action, Key pad, Func<Key, bool> held, bool alt)
     {
-        foreach (var k in keys)
+        if (held(pad)) return true;
+        for (var slot = 0; slot < ControlBindings.Slots; slot++)
         {
-            if (k == Key.Enter && alt) continue;
+            var k = ControlBindings.Get(store, action, slot);
+            if (k == Key.None || (k == Key.Enter && alt)) continue;
             if (held(k)) return true;
+        }
+        return false;
+    }
+
+    private bool ActionWentDown(ISaveStore store, ControlAction action)
+    {
+        for (var slot = 0; slot < ControlBindings.Slots; slot++)
+        {
+            var k = ControlBindings.Get(store, action, slot);
+            if (k != Key.None && WentDown(k)) return true;
         }
         return false;
     }

@@ -15,14 +15,22 @@ public sealed class AudioSource : Behaviour, IEngineComponent
     public bool Loop { get; set; }
     public bool PlayOnActivate { get; set; }
 
+    /// <summary>The player's volume level this source follows.</summary>
+    public AudioGroup Group { get; set; }
+
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice != 0 && SceneObject?.World is { } w) w.Audio.Output.SetVolume(_voice, _volume * w.Audio.MasterVolume);
+            RefreshVolume();
         }
+    }
+
+    internal void RefreshVolume()
+    {
+        if (_voice != 0 && SceneObject?.World is { } w) w.Audio.Output.SetVolume(_voice, w.Audio.Mixed(Group, _volume));
     }
 
     public bool IsPlaying => _voice != 0 && SceneObject?.World is { } w && w.Audio.Output.IsPlaying(_voice);
@@ -32,7 +40,7 @@ public sealed class AudioSource : Behaviour, IEngineComponent
         if (Clip == null || !IsActiveAndEnabled) return;
         var audio = World.Audio;
         if (_voice != 0) audio.Output.Stop(_voice);
-        _voice = audio.Output.Play(Clip, _volume * audio.MasterVolume, Loop);
+        _voice = audio.Output.Play(Clip, audio.Mixed(Group, _volume), Loop);
     }
 
     public void Stop()
@@ -46,7 +54,7 @@ public sealed class AudioSource : Behaviour, IEngineComponent
     {
         if (clip == null || !IsActiveAndEnabled) return;
         var audio = World.Audio;
-        audio.Output.PlayOneShot(clip, _volume * volumeScale * audio.MasterVolume);
+        audio.Output.PlayOneShot(clip, audio.Mixed(Group, _volume * volumeScale));
     }
 
     protected internal override void OnActivate()

@@ -43,6 +43,7 @@ public sealed partial class GameWorld
             case Camera c: _cameras.Add(c); break;
             case Canvas c: _canvases.Add(c); Ui.MarkDirty(); break;
             case TextMesh t: _texts.Add(t); break;
+            case AudioSource a: Audio.Track(a); break;
             case Collider c: Physics.Register(c); break;
             case Rigidbody r: Physics.Register(r); break;
             case UiElement: Ui.MarkDirty(); break;
@@ -71,6 +72,7 @@ public sealed partial class GameWorld
         _canvases.RemoveAll(static x => x.Removed);
         _texts.RemoveAll(static x => x.Removed);
         Physics.Purge();
+        Audio.Purge();
         Ui.MarkDirty();
         _registryDirty = false;
     }

@@ -26,6 +26,9 @@ public class MenuManager : Behaviour
     /// <summary>The rating control and its neighbour: with no rating address set, Rate is not shown and Exit
     /// takes the middle, so no button on the menu does nothing.</summary>
     public Button? rateButton;
+
+    /// <summary>The settings panel: while it is open Escape is its back key, not the exit question.</summary>
+    public SettingsPanel? settings;
     public Button? exitButton;
 
     private int bestScore;
@@ -84,7 +87,7 @@ public class MenuManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape)) AskExitGame();
+        if (Input.GetKeyDown(Key.Escape) && settings?.Back() != true) AskExitGame();
     }
 
     public void TurnSoundOff()

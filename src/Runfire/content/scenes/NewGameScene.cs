@@ -28,6 +28,7 @@ public static class NewGameScene
         shop.moreCoinInMN = moreCoin.SceneObject;
         menu.ShopCanvas = shop.SceneObject;
         BuildPrivacyAndSettings(world, menu.mainMenu!);
+        menu.settings = SettingsTemplate.Build(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
     }

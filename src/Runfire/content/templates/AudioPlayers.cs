@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Runfire.Content.Audio;
 using Runfire.Core;
 using Runfire.Engine;
+using Runfire.Frontend;
 using Runfire.Engine.Audio;
 
 namespace Runfire.Content;
@@ -17,6 +18,7 @@ internal static class AudioPlayers
         var music = world.CreateObject("audioManager");
         var musicSource = music.AddComponent<AudioSource>();
         musicSource.Loop = true;
+        musicSource.Group = AudioGroup.Music;
         var manager = music.AddComponent<AudioManager>();
         manager.audioMan = musicSource;
         manager.bgAudio = new AudioClip?[SoundBank.MusicCount];
@@ -27,6 +29,8 @@ internal static class AudioPlayers
             manager.bgAudio[i] = track.IsCompletedSuccessfully ? track.Result : null;
             manager.pendingTracks[i] = track;
         }
+
+        SoundLevels.Apply(world);
 
         var effects = world.CreateObject("audioEff");
         var effectSource = effects.AddComponent<AudioSource>();

@@ -8,13 +8,15 @@ namespace Runfire.Content;
 /// both let every touch through.</summary>
 internal static class ControlsLegendTemplate
 {
-    public const string Lines =
-        "Space jump   F fire   Esc pause\n" +
-        "Mouse: every button   Gamepad: A jump, X fire\n" +
+    /// <summary>The card's lines, with the player's own keys.</summary>
+    public static string Lines(ISaveStore store) =>
+        $"{ControlBindings.Hint(store, ControlAction.Jump)}   {ControlBindings.Hint(store, ControlAction.Fire)}   " +
+        $"{ControlBindings.Name(ControlBindings.Get(store, ControlAction.Pause, 0))} or Esc: pause\n" +
+        "Click any button with the mouse   Gamepad: A jump, X fire\n" +
         "Menus: arrows / Tab move, Enter or Space press";
 
     /// <summary>What a run needs of the card, on one line; the menus' keys wait for the pause panel.</summary>
-    public const string StripLine = "Space jump  ·  F fire  ·  Esc pause  ·  Mouse: every button  ·  Gamepad: A jump, X fire";
+    public static string StripLine(ISaveStore store) => ControlBindings.Legend(store);
 
     public static SceneObject Build(GameWorld world, Transform parent, Vector2 position, string name = "controlsLegend")
     {
@@ -22,7 +24,7 @@ internal static class ControlsLegendTemplate
         var card = UiParts.Image(world, name, parent, "panel", centre, centre, position, new Vector2(620, 100));
         card.SliceBorder = UiParts.PanelSlice;
         card.Color = new Color(255, 255, 255, 230);
-        var text = UiParts.Text(world, "lines", card.Transform, Lines, centre, centre, new Vector2(0, 2), new Vector2(600, 92), 20);
+        var text = UiParts.Text(world, "lines", card.Transform, Lines(world.Store), centre, centre, new Vector2(0, 2), new Vector2(600, 92), 20);
         text.Outline = false;
         text.Color = MenuUi.Ink;
         return card.SceneObject;
@@ -40,7 +42,7 @@ internal static class ControlsLegendTemplate
         // The panel's border holds its shadow and rim; a strip two borders high is all border, with no middle row to show the rim as a seam, and reads as a pill.
         strip.SliceBorder = UiParts.PanelSlice;
         strip.Color = new Color(255, 255, 255, 225);
-        var text = UiParts.Text(world, "lines", strip.Transform, StripLine, new Vector2(0.5f), new Vector2(0.5f),
+        var text = UiParts.Text(world, "lines", strip.Transform, StripLine(world.Store), new Vector2(0.5f), new Vector2(0.5f),
             new Vector2(0, 2), new Vector2(870, 30), 20);
         text.Outline = false;
         text.Color = MenuUi.Ink;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Runfire.Core;
 using Runfire.Engine;
+using Runfire.Frontend;
 
 namespace Runfire.Content;
 
@@ -68,8 +69,8 @@ internal static class HudTemplate
         fire.OnPointerUp.Add(gm, nameof(GameManager.FinishShoot));
         gm.fireBtn = fire.SceneObject;
 
-        gm.jumptut = Hint(world, "jumptut", root, "Tap to jump!", bottomLeft, new Vector2(30, 200));
-        gm.firetut = Hint(world, "firetut", root, "Tap to fire!", bottomRight, new Vector2(-30, 200));
+        gm.jumptut = Hint(world, "jumptut", root, ControlBindings.Hint(world.Store, ControlAction.Jump), bottomLeft, new Vector2(30, 200));
+        gm.firetut = Hint(world, "firetut", root, ControlBindings.Hint(world.Store, ControlAction.Fire), bottomRight, new Vector2(-30, 200));
     }
 
     /// <summary>A bubble over a control; it lets touches through to the world and the control.</summary>
