@@ -23,6 +23,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (OutputPaths.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"Runfire: {problem}");
+            return 2;
+        }
         if (options.IsDumpOnly) return Dump(options);
         if (options.Headless) return HeadlessHost.Run(options, startup);
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))

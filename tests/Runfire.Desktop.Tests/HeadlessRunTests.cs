@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Runfire.Desktop.Host;
+using Runfire.Desktop.Cli;
 
 namespace Runfire.Desktop.Tests;
 
@@ -88,5 +89,73 @@ public class PlatformTests
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         Assert.Equal(has, DisplayCheck.HasDisplay(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null));
+    }
+}
+
+public class OutputPathTests
+{
+    /// <summary>Every place the game would write, given a name it cannot write: refused at once with exit 2,
+    /// before a run that would lose its report at the end (or crash on the way).</summary>
+    [Theory]
+    [InlineData("--report", "/proc/1/r.json")]
+    [InlineData("--report", "")]
+    [InlineData("--report", "{dir}")]
+    [InlineData("--report", "{file}/r.json")]
+    [InlineData("--save-dir", "")]
+    [InlineData("--dump-art", "")]
+    [InlineData("--dump-art", "{file}")]
+    [InlineData("--dump-art", "/proc/1/art")]
+    [InlineData("--dump-sound", "{file}/sound")]
+    [InlineData("--dump-sound", "/proc/1")]
+    [InlineData("--screenshot", "{dir}")]
+    [InlineData("--screenshot", "/proc/1/shot.png")]
+    public void A_path_that_cannot_be_written_is_refused_before_the_run(string flag, string path)
+    {
+        var dir = Directory.CreateTempSubdirectory("runfire-paths-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, "plain.txt");
+            File.WriteAllText(file, "x");
+            var given = path.Replace("{dir}", dir.FullName).Replace("{file}", file);
+            string[] args = flag == "--screenshot"
+                ? ["--seconds", "1", flag, given]
+                : flag == "--save-dir"
+                    ? ["--headless", "--seconds", "1", flag, given]
+                    : ["--headless", "--seconds", "1", "--save-dir", dir.FullName, flag, given];
+            var errors = new StringWriter();
+            var before = Console.Error;
+            Console.SetError(errors);
+            int code;
+            try { code = Program.Main(args); }
+            finally { Console.SetError(before); }
+            Assert.Equal(2, code);
+            Assert.Contains(flag, errors.ToString());
+            Assert.Equal("x", File.ReadAllText(file));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Checking_the_paths_leaves_nothing_behind_and_keeps_what_was_there()
+    {
+        var dir = Directory.CreateTempSubdirectory("runfire-paths-");
+        try
+        {
+            var kept = Path.Combine(dir.FullName, "old.json");
+            File.WriteAllText(kept, "previous report");
+            var o = new LaunchOptions { ReportFile = kept, DumpArtDir = Path.Combine(dir.FullName, "art"),
+                ScreenshotFile = Path.Combine(dir.FullName, "new", "shot.png"), ScreenshotTimes = [1, 2] };
+            Assert.Null(OutputPaths.Problem(o));
+            Assert.Equal("previous report", File.ReadAllText(kept));
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir.FullName, "art")));
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir.FullName, "new")));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 }
