@@ -67,6 +67,37 @@ public class PlatformTests
     public void Only_absolute_web_addresses_reach_the_browser(string? url, bool opens) =>
         Assert.Equal(opens, DesktopPlatform.IsWebAddress(url));
 
+    /// <summary>The address comes from the ad settings, which never reach the log, whichever way opening it fails;
+    /// a platform without an opener (headless, autoplayers) starts nothing at all.</summary>
+    [Theory]
+    [InlineData("https://example.org/store/SECRET-PACKAGE", "throws")]
+    [InlineData("https://example.org/store/SECRET-PACKAGE", "none")]
+    [InlineData("file:///home/SECRET-PACKAGE", "records")]
+    public void A_link_that_is_not_opened_is_logged_without_its_address(string url, string opener)
+    {
+        var lines = new List<string>();
+        var started = new List<string>();
+        Action<string>? open = opener switch
+        {
+            "throws" => u => throw new System.ComponentModel.Win32Exception(2, $"could not start xdg-open {u}"),
+            "records" => started.Add,
+            _ => null,
+        };
+        new DesktopPlatform(lines.Add, open).OpenUrl(url);
+        Assert.Empty(started);
+        var line = Assert.Single(lines);
+        Assert.DoesNotContain("SECRET", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("example.org", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_web_address_reaches_the_opener_unchanged()
+    {
+        var started = new List<string>();
+        new DesktopPlatform(_ => { }, started.Add).OpenUrl("https://example.org/a?b=1");
+        Assert.Equal(["https://example.org/a?b=1"], started);
+    }
+
     [Fact]
     public void Focus_changes_are_signalled_once_per_change()
     {

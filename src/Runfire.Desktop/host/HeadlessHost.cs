@@ -15,6 +15,7 @@ public static class HeadlessHost
         // The sounds are made first: the music renders on worker threads while the store opens and the first
         // scene is built, and the run below waits for it to finish.
         _ = GameAssets.Default;
+        // No opener: a run without a window (an autoplayer's, a check's) never starts another program.
         var platform = new DesktopPlatform(Console.WriteLine);
         using var session = GameSession.Open(options, platform);
         var world = session.World;

@@ -34,7 +34,8 @@ public static class WindowHost
         });
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
-        var platform = new DesktopPlatform(Console.WriteLine);
+        // An autoplayer clicks whatever is on screen, Rate included: it must not open the player's browser.
+        var platform = options.Bot == null ? DesktopPlatform.Windowed(Console.WriteLine) : new DesktopPlatform(Console.WriteLine);
         var opening = Task.Run(() => GameSession.Open(options, platform));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Runfire.Desktop.Tests;
+
+/// <summary>Faults only a real game process shows: what it starts, what it prints, how it ends.</summary>
+public class GameProcessTests
+{
+    internal sealed record Outcome(int ExitCode, string Output, string Errors);
+
+    internal static Outcome RunGame(IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Runfire.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (env != null)
+            foreach (var (name, value) in env)
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            child.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish within two minutes");
+        }
+        return new Outcome(child.ExitCode, output.Result, errors.Result);
+    }
+
+    [Fact]
+    public void A_headless_autoplayer_clicking_Rate_starts_no_program_and_logs_no_address()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("runfire-opener-").FullName;
+        try
+        {
+            // A stand-in for the system's opener that leaves a mark when anything starts it.
+            var bin = Directory.CreateDirectory(Path.Combine(dir, "bin")).FullName;
+            var marks = Path.Combine(dir, "opened");
+            foreach (var opener in new[] { "xdg-open", "open" })
+            {
+                var script = Path.Combine(bin, opener);
+                File.WriteAllText(script, $"#!/bin/sh\necho \"$@\" >> '{marks}'\n");
+                File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            var save = Directory.CreateDirectory(Path.Combine(dir, "save")).FullName;
+            File.WriteAllText(Path.Combine(save, "ads.json"), "{\"SdkKey\": \"k\", \"packageName\": \"https://example.org/store/SECRET-PACKAGE\"}");
+            // Seed 2's random hands press Rate several times in 100 s.
+            var run = RunGame(["--headless", "--bot", "monkey", "--seed", "2", "--seconds", "100", "--save-dir", save, "--verbose"],
+                new Dictionary<string, string?> { ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") });
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+            Assert.False(File.Exists(marks), "a headless run started the system's opener");
+            Assert.Contains("link not opened", run.Output);
+            Assert.DoesNotContain("SECRET", run.Output + run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
