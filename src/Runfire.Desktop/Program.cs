@@ -30,9 +30,9 @@ public static class Program
         }
         if (options.IsDumpOnly) return Dump(options);
         if (options.Headless) return HeadlessHost.Run(options, startup);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return 1;
         }
         return WindowHost.Run(options, startup);

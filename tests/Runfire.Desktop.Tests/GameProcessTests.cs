@@ -58,4 +58,24 @@ public class GameProcessTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_display_that_does_not_answer_ends_the_windowed_game_with_a_message_not_a_crash()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var number = Enumerable.Range(90, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var save = Directory.CreateTempSubdirectory("runfire-display-").FullName;
+        try
+        {
+            var run = RunGame(["--save-dir", save, "--seconds", "1"],
+                new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["WAYLAND_DISPLAY"] = null });
+            Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains("does not answer", run.Errors);
+            Assert.Contains("--headless", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(save, recursive: true);
+        }
+    }
 }

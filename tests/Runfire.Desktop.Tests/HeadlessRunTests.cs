@@ -121,6 +121,20 @@ public class PlatformTests
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         Assert.Equal(has, DisplayCheck.HasDisplay(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null));
     }
+
+    [Theory]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", null, false, "does not answer")]
+    [InlineData(":0", "wayland-0", false, "does not answer")]
+    [InlineData(null, "wayland-0", false, null)]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    public void A_display_that_does_not_answer_stops_the_window_with_a_message(string? display, string? wayland, bool answers, string? message)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var problem = DisplayCheck.Problem(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null, _ => answers);
+        if (message == null) Assert.Null(problem);
+        else Assert.Contains(message, problem);
+    }
 }
 
 public class OutputPathTests
