@@ -29,13 +29,14 @@ public static class Program
             return 2;
         }
         if (options.IsDumpOnly) return Dump(options);
-        if (options.Headless) return HeadlessHost.Run(options, startup);
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
         {
             Console.Error.WriteLine(noWindow);
             return 1;
         }
-        return WindowHost.Run(options, startup);
+        // A run with its own save folder keeps its log there too, so checks never push the player's runs out.
+        using var log = GameLog.Open(options.SaveDir ?? LogFile.DefaultFolder(), options.Verbose);
+        return options.Headless ? HeadlessHost.Run(options, startup, log) : WindowHost.Run(options, startup, log);
     }
 
     private static int Dump(LaunchOptions options)

@@ -78,4 +78,51 @@ public class GameProcessTests
             Directory.Delete(save, recursive: true);
         }
     }
+
+    private static bool HasVirtualScreen() =>
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() &&
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(p => File.Exists(Path.Combine(p, "xvfb-run")));
+
+    /// <summary>A launch prints the game's own lines and nothing of the native libraries' chatter or the debug
+    /// log, which goes to runfire.log (beside the save when the run has its own folder).</summary>
+    [Fact]
+    public void The_terminal_stays_quiet_and_the_debug_log_goes_to_its_file()
+    {
+        var save = Directory.CreateTempSubdirectory("runfire-quiet-").FullName;
+        try
+        {
+            var headless = RunGame(["--headless", "--bot", "--seconds", "20", "--save-dir", save]);
+            Assert.True(headless.ExitCode == 0, headless.Output + headless.Errors);
+            var lines = headless.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(lines, l => Assert.Matches("^(headless:|bot:|exception|save:)", l));
+            Assert.Contains(lines, l => l.StartsWith("headless: ", StringComparison.Ordinal) && l.Contains("frames"));
+            var kept = File.ReadAllText(Path.Combine(save, "runfire.log"));
+            Assert.Contains("event received", kept);
+            Assert.Contains("headless: ", kept);
+
+            var verbose = RunGame(["--headless", "--bot", "--seconds", "20", "--save-dir", save, "--verbose"]);
+            Assert.Contains("event received", verbose.Output);
+
+            if (!HasVirtualScreen()) return;
+            var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Runfire.Desktop.dll"),
+                         "--seconds", "2", "--save-dir", save])
+                start.ArgumentList.Add(a);
+            using var window = Process.Start(start)!;
+            var output = window.StandardOutput.ReadToEndAsync();
+            var errors = window.StandardError.ReadToEnd();
+            window.WaitForExit();
+            var all = output.Result + errors;
+            Assert.True(window.ExitCode == 0, all);
+            Assert.DoesNotContain("ALSA lib", all);
+            Assert.DoesNotContain("INFO:", all);
+            Assert.DoesNotContain("WARNING:", all);
+            Assert.DoesNotContain("event received", all);
+            Assert.True(all.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 3, all);
+        }
+        finally
+        {
+            Directory.Delete(save, recursive: true);
+        }
+    }
 }

@@ -21,7 +21,7 @@ public static class WindowHost
     public const int Width = 1280;
     public const int Height = 720;
 
-    public static int Run(LaunchOptions options, StartupClock startup)
+    public static int Run(LaunchOptions options, StartupClock startup, GameLog log)
     {
         // The CPU work of start-up runs while the window opens: the art bake with the pages' mipmap chains, the
         // sound synthesis, and the store and the world (the first scene waits for the sound device).
@@ -35,10 +35,13 @@ public static class WindowHost
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
         // An autoplayer clicks whatever is on screen, Rate included: it must not open the player's browser.
-        var platform = options.Bot == null ? DesktopPlatform.Windowed(Console.WriteLine) : new DesktopPlatform(Console.WriteLine);
-        var opening = Task.Run(() => GameSession.Open(options, platform));
+        var platform = options.Bot == null ? DesktopPlatform.Windowed(log.Write) : new DesktopPlatform(log.Write);
+        var opening = Task.Run(() => GameSession.Open(options, platform, log));
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The native libraries' chatter (raylib's start-up lines, ALSA's complaints without a sound card) is not
+        // the game's to show; --verbose lets it through.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
+        if (!options.Verbose) AlsaErrors.Silence();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Runfire");
         if (!Raylib.IsWindowReady())
@@ -50,7 +53,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
 
-        var audio = RaylibAudioOutput.TryOpen(Console.WriteLine);
+        var audio = RaylibAudioOutput.TryOpen(log.Tell);
         DesktopRenderer? renderer = null;
         try
         {
