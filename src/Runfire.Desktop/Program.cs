@@ -23,14 +23,20 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        if (options.IsDumpOnly) return Dump(options);
-        if (options.Headless) return HeadlessHost.Run(options, startup);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (OutputPaths.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine($"Runfire: {problem}");
+            return 2;
+        }
+        if (options.IsDumpOnly) return Dump(options);
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
             return 1;
         }
-        return WindowHost.Run(options, startup);
+        // A run with its own save folder keeps its log there too, so checks never push the player's runs out.
+        using var log = GameLog.Open(options.SaveDir ?? LogFile.DefaultFolder(), options.Verbose);
+        return options.Headless ? HeadlessHost.Run(options, startup, log) : WindowHost.Run(options, startup, log);
     }
 
     private static int Dump(LaunchOptions options)

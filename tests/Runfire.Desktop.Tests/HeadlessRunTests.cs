@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Runfire.Desktop.Host;
+using Runfire.Desktop.Cli;
 
 namespace Runfire.Desktop.Tests;
 
@@ -66,6 +67,37 @@ public class PlatformTests
     public void Only_absolute_web_addresses_reach_the_browser(string? url, bool opens) =>
         Assert.Equal(opens, DesktopPlatform.IsWebAddress(url));
 
+    /// <summary>The address comes from the ad settings, which never reach the log, whichever way opening it fails;
+    /// a platform without an opener (headless, autoplayers) starts nothing at all.</summary>
+    [Theory]
+    [InlineData("https://example.org/store/SECRET-PACKAGE", "throws")]
+    [InlineData("https://example.org/store/SECRET-PACKAGE", "none")]
+    [InlineData("file:///home/SECRET-PACKAGE", "records")]
+    public void A_link_that_is_not_opened_is_logged_without_its_address(string url, string opener)
+    {
+        var lines = new List<string>();
+        var started = new List<string>();
+        Action<string>? open = opener switch
+        {
+            "throws" => u => throw new System.ComponentModel.Win32Exception(2, $"could not start xdg-open {u}"),
+            "records" => started.Add,
+            _ => null,
+        };
+        new DesktopPlatform(lines.Add, open).OpenUrl(url);
+        Assert.Empty(started);
+        var line = Assert.Single(lines);
+        Assert.DoesNotContain("SECRET", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("example.org", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_web_address_reaches_the_opener_unchanged()
+    {
+        var started = new List<string>();
+        new DesktopPlatform(_ => { }, started.Add).OpenUrl("https://example.org/a?b=1");
+        Assert.Equal(["https://example.org/a?b=1"], started);
+    }
+
     [Fact]
     public void Focus_changes_are_signalled_once_per_change()
     {
@@ -88,5 +120,87 @@ public class PlatformTests
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         Assert.Equal(has, DisplayCheck.HasDisplay(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null));
+    }
+
+    [Theory]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", null, false, "does not answer")]
+    [InlineData(":0", "wayland-0", false, "does not answer")]
+    [InlineData(null, "wayland-0", false, null)]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    public void A_display_that_does_not_answer_stops_the_window_with_a_message(string? display, string? wayland, bool answers, string? message)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var problem = DisplayCheck.Problem(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null, _ => answers);
+        if (message == null) Assert.Null(problem);
+        else Assert.Contains(message, problem);
+    }
+}
+
+public class OutputPathTests
+{
+    /// <summary>Every place the game would write, given a name it cannot write: refused at once with exit 2,
+    /// before a run that would lose its report at the end (or crash on the way).</summary>
+    [Theory]
+    [InlineData("--report", "/proc/1/r.json")]
+    [InlineData("--report", "")]
+    [InlineData("--report", "{dir}")]
+    [InlineData("--report", "{file}/r.json")]
+    [InlineData("--save-dir", "")]
+    [InlineData("--dump-art", "")]
+    [InlineData("--dump-art", "{file}")]
+    [InlineData("--dump-art", "/proc/1/art")]
+    [InlineData("--dump-sound", "{file}/sound")]
+    [InlineData("--dump-sound", "/proc/1")]
+    [InlineData("--screenshot", "{dir}")]
+    [InlineData("--screenshot", "/proc/1/shot.png")]
+    public void A_path_that_cannot_be_written_is_refused_before_the_run(string flag, string path)
+    {
+        var dir = Directory.CreateTempSubdirectory("runfire-paths-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, "plain.txt");
+            File.WriteAllText(file, "x");
+            var given = path.Replace("{dir}", dir.FullName).Replace("{file}", file);
+            string[] args = flag == "--screenshot"
+                ? ["--seconds", "1", flag, given]
+                : flag == "--save-dir"
+                    ? ["--headless", "--seconds", "1", flag, given]
+                    : ["--headless", "--seconds", "1", "--save-dir", dir.FullName, flag, given];
+            var errors = new StringWriter();
+            var before = Console.Error;
+            Console.SetError(errors);
+            int code;
+            try { code = Program.Main(args); }
+            finally { Console.SetError(before); }
+            Assert.Equal(2, code);
+            Assert.Contains(flag, errors.ToString());
+            Assert.Equal("x", File.ReadAllText(file));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Checking_the_paths_leaves_nothing_behind_and_keeps_what_was_there()
+    {
+        var dir = Directory.CreateTempSubdirectory("runfire-paths-");
+        try
+        {
+            var kept = Path.Combine(dir.FullName, "old.json");
+            File.WriteAllText(kept, "previous report");
+            var o = new LaunchOptions { ReportFile = kept, DumpArtDir = Path.Combine(dir.FullName, "art"),
+                ScreenshotFile = Path.Combine(dir.FullName, "new", "shot.png"), ScreenshotTimes = [1, 2] };
+            Assert.Null(OutputPaths.Problem(o));
+            Assert.Equal("previous report", File.ReadAllText(kept));
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir.FullName, "art")));
+            Assert.Empty(Directory.GetFiles(Path.Combine(dir.FullName, "new")));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 }

@@ -24,6 +24,7 @@ public static class CommandLine
           --bot [monkey]        let the autoplayer play (monkey: random input)
           --set KEY=VALUE       (development) write a saved key before the game starts, e.g. ModeSelected=1;
                                 a whole number is stored as a number, anything else as text; may repeat
+          --verbose             also print the game's debug log (always kept in runfire.log)
           --help                show this text
         """;
 
@@ -49,6 +50,7 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--fixed-step": o = o with { FixedStep = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--seconds":
                     if (!TryPositive(Value(), out var seconds)) return Missing("a positive number of seconds");

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     public string? Bot { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Echo the debug log on the terminal as well as in the log file.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Saved keys written before the first scene, in the order given (a later one wins): a quick way
     /// to start in boss mode or with coins to spend while trying things out.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Settings { get; init; } = [];

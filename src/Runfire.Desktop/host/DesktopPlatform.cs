@@ -7,9 +7,19 @@ namespace Runfire.Desktop.Host;
 public sealed class DesktopPlatform : IPlatform
 {
     private readonly Action<string> _log;
+    private readonly Action<string>? _opener;
     private bool _hasFocus = true;
 
-    public DesktopPlatform(Action<string> log) => _log = log;
+    /// <param name="opener">Hands a web address to the system's browser and throws when it cannot; null for a run
+    /// that must never start another program (headless, the autoplayers, tests).</param>
+    public DesktopPlatform(Action<string> log, Action<string>? opener = null)
+    {
+        _log = log;
+        _opener = opener;
+    }
+
+    /// <summary>The platform of a game in a window: links go to the system's browser.</summary>
+    public static DesktopPlatform Windowed(Action<string> log) => new(log, StartSystemOpener);
 
     public bool QuitRequested { get; private set; }
 
@@ -27,25 +37,36 @@ public sealed class DesktopPlatform : IPlatform
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Only absolute web addresses go to the browser: anything else could start a program or open a file.</summary>
+    /// <summary>Only absolute web addresses go to the browser: anything else could start a program or open a file.
+    /// The address comes from the ad settings, which never reach the log, so no line here names it.</summary>
     public void OpenUrl(string url)
     {
         if (!IsWebAddress(url))
         {
-            _log($"not opening '{url}': only http and https addresses are opened");
+            _log("link not opened: only http and https addresses are opened");
             return;
         }
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        if (_opener == null)
+        {
+            _log("link not opened: a run without a window starts no other program");
+            return;
+        }
         try
         {
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(url);
-            using var process = Process.Start(start);
+            _opener(url);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            _log($"could not open '{url}': {e.Message}");
+            _log($"link not opened: the system has no program to open web pages with ({e.GetType().Name})");
         }
+    }
+
+    private static void StartSystemOpener(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(url);
+        using var process = Process.Start(start);
     }
 
     public static bool IsWebAddress(string? url) =>

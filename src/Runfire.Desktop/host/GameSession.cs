@@ -27,17 +27,19 @@ public sealed class GameSession : IDisposable
     public KeyTrackingStore TrackedStore { get; }
 
     /// <summary>Opens the store and builds the world; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
-    public static GameSession Open(LaunchOptions options, IPlatform platform)
+    /// <param name="log">Where its messages go; without one, everything is printed.</param>
+    public static GameSession Open(LaunchOptions options, IPlatform platform, GameLog? log = null)
     {
+        Action<string> tell = log != null ? log.Tell : Console.WriteLine;
         var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
-        var store = SqliteSaveStore.Open(folder, Console.WriteLine);
+        var store = SqliteSaveStore.Open(folder, tell);
         ApplySettings(store, options.Settings);
         var tracked = new KeyTrackingStore(store);
         // The publisher's identifiers and the simulated networks' odds are settings, made on first run. A run with
         // its own save folder keeps them there too, so checks and bug reports never touch the player's config.
-        var adSettings = AdSettingsFile.LoadOrCreate(options.SaveDir ?? AdSettingsFile.DefaultFolder(), Console.WriteLine);
+        var adSettings = AdSettingsFile.LoadOrCreate(options.SaveDir ?? AdSettingsFile.DefaultFolder(), tell);
         var world = RunfireGame.Create(tracked, options.Seed, platform, adSettings: adSettings);
-        world.Log.Echo = Console.WriteLine;
+        world.Log.Echo = log != null ? log.Write : Console.WriteLine;
         if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
         if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");
         return new GameSession(world, store, tracked);

@@ -10,13 +10,14 @@ public static class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(LaunchOptions options, StartupClock startup)
+    public static int Run(LaunchOptions options, StartupClock startup, GameLog log)
     {
         // The sounds are made first: the music renders on worker threads while the store opens and the first
         // scene is built, and the run below waits for it to finish.
         _ = GameAssets.Default;
-        var platform = new DesktopPlatform(Console.WriteLine);
-        using var session = GameSession.Open(options, platform);
+        // No opener: a run without a window (an autoplayer's, a check's) never starts another program.
+        var platform = new DesktopPlatform(log.Write);
+        using var session = GameSession.Open(options, platform, log);
         var world = session.World;
         var start = session.StartSceneName(options.Scene, out var error);
         if (start == null)
@@ -48,7 +49,7 @@ public static class HeadlessHost
         session.End();
         if (options.ReportFile != null)
             RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true);
-        Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s " +
+        log.Tell($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s " +
             $"({stats.SimulationSpeed(world.Time.RealTime):0}× real time in the game's own frames), {world.ExceptionCount} exceptions");
         // A caught exception is a fault however well the run went on: the exit code says so to scripts and CI.
         return world.ExceptionCount == 0 ? 0 : 3;

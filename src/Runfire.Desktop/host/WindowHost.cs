@@ -22,7 +22,7 @@ public static class WindowHost
     public const int Width = 1280;
     public const int Height = 720;
 
-    public static int Run(LaunchOptions options, StartupClock startup)
+    public static int Run(LaunchOptions options, StartupClock startup, GameLog log)
     {
         // The CPU work of start-up runs while the window opens: the art bake with the pages' mipmap chains, the
         // sound synthesis, and the store and the world (the first scene waits for the sound device).
@@ -35,10 +35,14 @@ public static class WindowHost
         });
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
-        var platform = new DesktopPlatform(Console.WriteLine);
-        var opening = Task.Run(() => GameSession.Open(options, platform));
+        // An autoplayer clicks whatever is on screen, Rate included: it must not open the player's browser.
+        var platform = options.Bot == null ? DesktopPlatform.Windowed(log.Write) : new DesktopPlatform(log.Write);
+        var opening = Task.Run(() => GameSession.Open(options, platform, log));
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The native libraries' chatter (raylib's start-up lines, ALSA's complaints without a sound card) is not
+        // the game's to show; --verbose lets it through.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
+        if (!options.Verbose) AlsaErrors.Silence();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         // A player's own launches open the window as it was left; shots and replays always use the default.
         var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery;
@@ -57,7 +61,7 @@ public static class WindowHost
         if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
         var windowed = (placement.Width, placement.Height);
 
-        var audio = RaylibAudioOutput.TryOpen(Console.WriteLine);
+        var audio = RaylibAudioOutput.TryOpen(log.Tell);
         DesktopRenderer? renderer = null;
         try
         {

@@ -8,6 +8,9 @@ public static class AdSettingsFile
 {
     public const string FileName = "ads.json";
 
+    /// <summary>The defaults take well under a kilobyte; anything this big is not a settings file.</summary>
+    private const long MaxBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>`$XDG_CONFIG_HOME/runfire`, else `~/.config/runfire` (`%APPDATA%\Runfire`, `~/Library/Preferences/Runfire`).</summary>
@@ -26,10 +29,19 @@ public static class AdSettingsFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path))
+            if (Directory.Exists(path)) SetAside(path, log);
+            else if (File.Exists(path))
             {
-                var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path));
-                if (read != null && read.SdkKey is { Length: > 0 }) return Clamp(read);
+                // Only a plain file of a sensible size is opened: a named pipe or a device reports no length, and
+                // opening a pipe waits for a writer that never comes, before the first frame. An empty file holds
+                // no settings either, so all of them are damaged alike.
+                var info = new FileInfo(path);
+                var length = (info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo : info)?.Length ?? 0;
+                if (length is > 0 and <= MaxBytes)
+                {
+                    var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path));
+                    if (read != null && read.SdkKey is { Length: > 0 }) return Clamp(read);
+                }
                 SetAside(path, log);
             }
             var fresh = new AdSettings();
@@ -64,10 +76,13 @@ public static class AdSettingsFile
         try
         {
             var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", System.Globalization.CultureInfo.InvariantCulture);
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             log?.Invoke($"ad settings: {FileName} could not be read; set aside as {Path.GetFileName(aside)}");
         }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Invoke($"ad settings: {FileName} could not be read and could not be set aside ({e.GetType().Name})");
+        }
     }
 }

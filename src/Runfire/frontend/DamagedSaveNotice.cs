@@ -19,13 +19,17 @@ public class DamagedSaveNotice : Behaviour
         var notice = Store.Notice;
         if (notice == null || ReferenceEquals(_toldFor, Store)) return;
         _toldFor = Store;
+        // The message names the kept file by its full path, which is easily wider than the card: wrapped, the
+        // player can read all of it.
         if (headline != null)
-            headline.Value = notice.SetAsidePath != null
+            headline.Value = Fit(headline, notice.SetAsidePath != null
                 ? "Your saved game was damaged, so it was set aside and a new one was started."
-                : "Your progress cannot be saved on this computer right now.";
-        if (details != null) details.Value = notice.Message;
+                : "Your progress cannot be saved on this computer right now.");
+        if (details != null) details.Value = Fit(details, notice.Message);
         panel?.SetActive(true);
     }
 
     public void Dismiss() => panel?.SetActive(false);
+
+    private static string Fit(Text text, string message) => TextWrap.Wrap(message, TextWrap.CharsPerLine(text.Size.X, text.FontSize));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Runfire.Ads;
 
 namespace Runfire.Tests.Ads;
@@ -41,5 +42,49 @@ public class AdSettingsFileTests
             "{\"SdkKey\": \"k\", \"FillRate\": 7, \"FailureRate\": -1, \"LoadDelaySeconds\": 1e9}");
         var s = AdSettingsFile.LoadOrCreate(dir);
         Assert.Equal((1.0, 0.0, 60.0), (s.FillRate, s.FailureRate, s.LoadDelaySeconds));
+    }
+}
+
+public class AdSettingsFileKindTests
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    /// <summary>Whatever stands at the settings' name that is not a plain file of settings is set aside and replaced:
+    /// nothing is opened that could block the start (a pipe waits for a writer) or never end (a device).</summary>
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("folder")]
+    [InlineData("huge")]
+    public void Anything_but_a_plain_file_is_set_aside_without_being_opened(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "runfire-ads-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, AdSettingsFile.FileName);
+            switch (kind)
+            {
+                case "pipe": Assert.Equal(0, mkfifo(path, 0x1B6)); break;
+                case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+                case "folder": Directory.CreateDirectory(Path.Combine(path, "inner")); break;
+                case "huge": File.WriteAllText(path, "{\"SdkKey\": \"k\", \"Pad\": \"" + new string('x', 2_000_000) + "\"}"); break;
+            }
+            var lines = new List<string>();
+            var load = Task.Run(() => AdSettingsFile.LoadOrCreate(dir, lines.Add));
+            Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "loading the settings never finished");
+            Assert.Equal(86, load.Result.SdkKey.Length);
+            Assert.Single(Directory.GetFileSystemEntries(dir, AdSettingsFile.FileName + ".damaged-*"));
+            Assert.Contains(lines, l => l.Contains("set aside", StringComparison.Ordinal));
+            // The next launch reads the fresh defaults back.
+            Assert.Equal(load.Result.SdkKey, AdSettingsFile.LoadOrCreate(dir).SdkKey);
+        }
+        finally
+        {
+            // A pipe nobody writes to would hang a reader: open nothing here, just remove.
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

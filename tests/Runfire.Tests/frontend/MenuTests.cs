@@ -148,6 +148,29 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_notice_wraps_a_long_kept_path_inside_its_card_and_keeps_all_of_it()
+    {
+        const string kept = "/home/a-player-with-a-long-name/.local/share/runfire/runfire.damaged-20261224T101500Z.db";
+        var store = new MemorySaveStore
+        {
+            Notice = new StoreOpenNotice($"Your saved progress could not be read, so a new save was started. The old one was kept as {kept}.",
+                kept, ProgressNotSaved: false),
+        };
+        using var game = FrontendGame.Menu(store: store);
+        var notice = game.Get<DamagedSaveNotice>();
+        foreach (var text in new[] { notice.headline!, notice.details! })
+        {
+            var fits = TextWrap.CharsPerLine(text.Size.X, text.FontSize);
+            Assert.All(text.Value.Split('\n'), l => Assert.True(l.Length <= fits, $"'{l}' is wider than its box"));
+            // The box itself stays inside the card, with room for every line.
+            var card = text.Transform.Parent!.SceneObject.GetComponent<Image>()!;
+            Assert.True(text.Size.X <= card.Size.X);
+            Assert.True(text.Value.Split('\n').Length * text.FontSize * 1.15f <= text.Size.Y + 1, $"'{text.Value}' is taller than its box");
+        }
+        Assert.Contains(kept, notice.details!.Value.Replace("\n", ""));
+    }
+
+    [Fact]
     public void A_healthy_save_shows_no_notice()
     {
         using var game = FrontendGame.Menu();

@@ -114,10 +114,11 @@ public static class NewGameScene
         var notice = keeper.AddComponent<DamagedSaveNotice>();
         var root = MenuUi.Canvas(world, "saveNotice", 6);
         MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(1000, 340)).SceneObject;
-        notice.headline = MenuUi.Label(world, card, "headline", "", new Vector2(0, 90), 30, new Vector2(920, 44));
-        notice.details = MenuUi.Label(world, card, "details", "", new Vector2(0, 20), 18, new Vector2(920, 60));
-        MenuUi.Button(world, card, "ok", "OK", new Vector2(0, -100), notice, nameof(DamagedSaveNotice.Dismiss),
+        // Room for a two-line headline and four lines of details: the kept file's path can be long.
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1000, 420)).SceneObject;
+        notice.headline = MenuUi.Label(world, card, "headline", "", new Vector2(0, 120), 30, new Vector2(880, 80));
+        notice.details = MenuUi.Label(world, card, "details", "", new Vector2(0, 15), 18, new Vector2(880, 100));
+        MenuUi.Button(world, card, "ok", "OK", new Vector2(0, -135), notice, nameof(DamagedSaveNotice.Dismiss),
             look: "button_green", size: new Vector2(200, 80));
         notice.panel = root;
         root.SetActive(false);
