@@ -28,22 +28,22 @@ internal static class SettingsTemplate
         for (var a = 0; a < actions.Length; a++)
         {
             var y = -20 - a * 72;
-            MenuUi.Label(world, card, "action" + actions[a], actions[a], new Vector2(-250, y), 28, new Vector2(180, 44),
+            MenuUi.Label(world, card, "action" + actions[a], actions[a], new Vector2(-330, y), 28, new Vector2(160, 44),
                 align: TextAlign.Left);
             for (var slot = 0; slot < ControlBindings.Slots; slot++)
             {
                 var index = a * ControlBindings.Slots + slot;
-                var key = MenuUi.Button(world, card, $"key{actions[a]}{slot + 1}", "", new Vector2(-20 + slot * 230, y), settings,
+                var key = MenuUi.Button(world, card, $"key{actions[a]}{slot + 1}", "", new Vector2(-40 + slot * 240, y), settings,
                     nameof(SettingsPanel.Rebind), index, look: "button_blue", size: new Vector2(210, 62));
                 var caption = MenuUi.Label(world, key.SceneObject, "caption", "", new Vector2(0, 4), 26, new Vector2(190, 44), onPanel: false);
                 caption.RaycastTarget = false;
                 settings.keyCaptions[index] = caption;
             }
         }
-        settings.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -230), 22, new Vector2(820, 34));
-        MenuUi.Button(world, card, "resetControls", "Default keys", new Vector2(-150, -272), settings,
+        settings.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -214), 22, new Vector2(820, 34));
+        MenuUi.Button(world, card, "resetControls", "Default keys", new Vector2(-150, -258), settings,
             nameof(SettingsPanel.ResetControls), look: "button_orange", size: new Vector2(250, 64), fontSize: 26);
-        MenuUi.Button(world, card, "back", "Back", new Vector2(150, -272), settings, nameof(SettingsPanel.CloseSettings),
+        MenuUi.Button(world, card, "back", "Back", new Vector2(150, -258), settings, nameof(SettingsPanel.CloseSettings),
             look: "button_green", size: new Vector2(220, 64)).FocusFirst = true;
 
         // The key question takes every touch and key until a key comes (the panel routes Escape to it).
@@ -64,8 +64,8 @@ internal static class SettingsTemplate
         string name, string caption, float y, string down, string up, string drag)
     {
         MenuUi.Label(world, card, name + "Caption", caption, new Vector2(-330, y), 28, new Vector2(160, 44), align: TextAlign.Left);
-        MenuUi.Button(world, card, name + "Down", "−", new Vector2(-190, y), settings, down, look: "button_blue",
-            size: new Vector2(64, 56), fontSize: 34);
+        MenuUi.Button(world, card, name + "Down", "-", new Vector2(-190, y), settings, down, look: "button_blue",
+            size: new Vector2(76, 60), fontSize: 36);
         var bar = MenuUi.Picture(world, card, name + "Bar", "loading_bar_bg", BarSize, new Vector2(20, y));
         bar.RaycastTarget = true;
         var grab = bar.SceneObject.AddComponent<Button>();
@@ -73,7 +73,7 @@ internal static class SettingsTemplate
         var fill = MenuUi.Picture(world, bar.SceneObject, "fill", "loading_bar_fill", BarSize);
         fill.Fill = FillMethod.Horizontal;
         MenuUi.Button(world, card, name + "Up", "+", new Vector2(230, y), settings, up, look: "button_blue",
-            size: new Vector2(64, 56), fontSize: 34);
+            size: new Vector2(76, 60), fontSize: 36);
         var value = MenuUi.Label(world, card, name + "Value", "100 %", new Vector2(340, y), 28, new Vector2(120, 44));
         return (bar, fill, value);
     }
