@@ -147,11 +147,15 @@ public static class BossTemplates
         return anim;
     }
 
+    /// <summary>Where the boss's bar draws: just under the run's HUD canvas, so it is part of the HUD, and the
+    /// pause panel, the loading screen, the shops and Game Over all cover it.</summary>
+    public const int HealthBarCanvasOrder = -1;
+
     /// <summary>The bar across the top of the screen while the boss is out: a full bar is 1000 points.</summary>
     private static Image HealthBar(SceneObject boss)
     {
         var canvasObj = Child(boss, "bossHealthBar", Vector3.Zero, Layers.UI);
-        canvasObj.AddComponent<Canvas>().SortingOrder = 2;
+        canvasObj.AddComponent<Canvas>().SortingOrder = HealthBarCanvasOrder;
         var frame = Child(canvasObj, "frame", Vector3.Zero, Layers.UI);
         var back = frame.AddComponent<Image>();
         back.Sprite = "boss_bar_bg";
