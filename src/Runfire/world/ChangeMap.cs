@@ -23,6 +23,12 @@ public class ChangeMap : Behaviour
     public SceneObject? flash;
     public int randomValue;
 
+    /// <summary>The light that covers the change; the timeline's beats drive it.</summary>
+    public StageWash? wash;
+
+    /// <summary>Real seconds from the arrival to the freeze, at the timeline's normal speed.</summary>
+    public float freezeAt = 0.35f;
+
     protected override void OnCreate()
     {
         flash = GameManager._GameManager?.obj?.FindChild(FlashName);
@@ -33,6 +39,8 @@ public class ChangeMap : Behaviour
     public void DiaBay()
     {
         flash?.SetActive(true);
+        var speed = GetComponent<Animator>()?.Speed ?? 1f;
+        wash?.Begin(freezeAt / Math.Max(0.01f, speed), Frontend.FlashSettings.Reduced(Store));
         AudioEff.PlayExploresion(StageFlashClip);
     }
 
@@ -42,6 +50,7 @@ public class ChangeMap : Behaviour
         var gm = GameManager._GameManager;
         if (gm == null || gm.life == 0) return;
 
+        wash?.Cover();
         SetCanvasLayer(gm, "Default");
         if (World.MainCamera is { } cam) cam.CullingMask = EverythingButLayer10;
 
@@ -62,6 +71,7 @@ public class ChangeMap : Behaviour
     public void ChangeFinish()
     {
         flash?.SetActive(false);
+        wash?.Settle();
 
         randomValue = Random.WholeNumber(0, Demo.ThemeCount - 1);
         if (randomValue == Demo.indexMap1) randomValue = Random.WholeNumber(0, Demo.ThemeCount - 1);

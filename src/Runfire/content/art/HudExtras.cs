@@ -10,12 +10,13 @@ namespace Runfire.Content.Art;
 /// </summary>
 internal static class HudExtras
 {
-    public const float ScreenWidth = 1280f, ScreenHeight = 720f, HintSize = 140f;
+    public const float ScreenWidth = 1280f, ScreenHeight = 720f, HintSize = 140f, WashSize = 256f;
 
     public static void AddTo(ArtCatalog c)
     {
         c.Add(new Look("injury_flash", ScreenWidth, ScreenHeight, Vignette, Ui: true, Resolution: 0.25f));
         c.Add(new Look("flash_white", ScreenWidth, ScreenHeight, WhiteBurst, Ui: true, Resolution: 0.125f));
+        c.Add(new Look("stage_wash", WashSize, WashSize, Wash, Resolution: 0.25f));
         c.Add(new Look("hint_jump", HintSize, HintSize, cv => Hint(cv, Palette.UiGreen, true), Ui: true));
         c.Add(new Look("hint_fire", HintSize, HintSize, cv => Hint(cv, Palette.UiOrange, false), Ui: true));
         c.Add(new Look("banner_record", 520f, 150f, Banner, Sheet.FrontEnd, Ui: true));
@@ -42,6 +43,19 @@ internal static class HudExtras
 
     private static void WhiteBurst(SKCanvas cv) =>
         Screen(cv, new[] { SKColors.White, SKColors.White, Ink.WithAlpha(Palette.Hex(0xFFF8E1), 0.8f) }, new[] { 0f, 0.45f, 1f });
+
+    /// <summary>The stage change's light: solid white to seven tenths of its radius, then a soft warm edge. It is
+    /// tinted when drawn (cream with "reduce flashes").</summary>
+    private static void Wash(SKCanvas cv)
+    {
+        var r = WashSize / 2f;
+        using var paint = Ink.Paint(SKColors.White);
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(r, r), r,
+            new[] { SKColors.White, SKColors.White, Ink.WithAlpha(Palette.Hex(0xFFF3D6), 0.55f), SKColors.White.WithAlpha(0) },
+            new[] { 0f, 0.7f, 0.86f, 1f }, SKShaderTileMode.Clamp);
+        paint.Shader = shader;
+        cv.DrawCircle(r, r, r, paint);
+    }
 
     private static void Hint(SKCanvas cv, SKColor arrowColour, bool jump)
     {

@@ -16,19 +16,15 @@ public static class StageChangeTemplate
     {
         var change = world.CreateObject("ChangeMapEff", camera);
         change.Transform.LocalPosition = new Vector3(0, 0, 5);
-        var veil = change.AddComponent<SpriteRenderer>();
-        veil.Sprite = "flash_white";
-        veil.Tint = new Color(255, 255, 255, Tuning.Stage.veilAlpha);
-        veil.DrawSize = new Vector2(Camera.ScreenWidth / 72f + 1, 11f);
-        veil.Bounds = new Vector2(Camera.ScreenWidth / 72f + 1, 11f);
-        veil.SortingOrder = 450;
         var anim = change.AddComponent<Animator>();
         anim.UnscaledTime = true;
         anim.AddState(new AnimatorState("changeMap", Tuning.Stage.length, loop: false) { Animation = null })
             .On(0f, nameof(ChangeMap.DiaBay))
             .On(Tuning.Stage.freezeAt, nameof(ChangeMap.Toan))
             .On(Tuning.Stage.finishAt, nameof(ChangeMap.ChangeFinish));
-        change.AddComponent<ChangeMap>();
+        var map = change.AddComponent<ChangeMap>();
+        map.freezeAt = Tuning.Stage.freezeAt;
+        map.wash = BuildWash(world, gm);
         change.SetActive(false);
 
         if (gm.mainCharacter is { } runner) EquipRunner(runner);
@@ -37,6 +33,22 @@ public static class StageChangeTemplate
         OnLayer10(demo.snow);
         StartBurst(world, gm);
         return change;
+    }
+
+    /// <summary>The wash lives beside the timeline, not on it: it fades after the timeline has switched off.</summary>
+    private static StageWash BuildWash(GameWorld world, GameManager gm)
+    {
+        var obj = world.CreateObject("stageWash");
+        var look = obj.AddComponent<SpriteRenderer>();
+        look.Sprite = "stage_wash";
+        look.SortingOrder = Tuning.Stage.washOrder;
+        var wash = obj.AddComponent<StageWash>();
+        wash.look = look;
+        wash.follow = gm.obj?.Transform ?? gm.mainCharacter?.Transform;
+        wash.coverDiameter = Tuning.Stage.washCoverDiameter;
+        wash.fadeSeconds = Tuning.Stage.washFadeSeconds;
+        obj.SetActive(false);
+        return wash;
     }
 
     /// <summary>Lights the runner's flash child, once: a runner kept from an earlier build has it already.</summary>

@@ -14,7 +14,13 @@ public static partial class Tuning
         /// <summary>Whole length of the stage change's timeline.</summary>
         public const float length = 1.5f;
 
-        /// <summary>Alpha of the white veil over the view during the change: a wash, not a blind.</summary>
-        public const byte veilAlpha = 70;
+        /// <summary>The wash draws just under the runner (order 10): the whole world goes white, the runner stays lit.</summary>
+        public const int washOrder = 9;
+
+        /// <summary>World units across the wash at full cover: its solid middle reaches past every corner of the view.</summary>
+        public const float washCoverDiameter = 46f;
+
+        /// <summary>How long the light takes to fade onto the new theme: long enough to see the new place arrive.</summary>
+        public const float washFadeSeconds = 0.6f;
     }
 }
