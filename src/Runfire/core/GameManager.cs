@@ -34,6 +34,13 @@ public partial class GameManager : Behaviour
     public float offset;
     public bool isBossDie;
 
+    /// <summary>
+    /// True from the runner's death until a bought life puts it back into the run. A dead run's distance stands
+    /// where it fell, so the HUD, the death panel and the stored best all show the same figure, however long
+    /// the body slides or the shop stays open.
+    /// </summary>
+    public bool runOver;
+
     public SceneObject? mainCharacter;
     public SceneObject? InstantiatePos;
     public SceneObject? obj;
@@ -224,12 +231,12 @@ public partial class GameManager : Behaviour
 
     private IEnumerator DistanceRoutine()
     {
-        // Counted in steps and in value: a run resumed from the shop keeps its distance, and the counter must
-        // still never pass the top.
-        for (var i = 0; i < MaxDistance; i++)
+        // The steps go on while the run is over (the shop runs the clock); only a running run counts them. A run
+        // resumed from the shop keeps its distance, and the counter never passes the top.
+        while (distanceAchived < MaxDistance)
         {
             yield return _distanceStep;
-            if (distanceAchived >= MaxDistance) yield break;
+            if (runOver || distanceAchived >= MaxDistance) continue;
             distanceAchived++;
             _UIManager?.SetDistanceAchived(distanceAchived);
         }

@@ -34,6 +34,7 @@ public class PlayerDie : Behaviour
     public void DieNm()
     {
         var gm = GameManager._GameManager;
+        if (gm != null) gm.runOver = true;
         ShowRunTotals(gm);
         if (gm?.deadCharacter != null) World.Instantiate(gm.deadCharacter, Transform.Position, 0);
         var body = GetComponent<Rigidbody>();
@@ -73,6 +74,7 @@ public class PlayerDie : Behaviour
     public void OutScreenDie()
     {
         var gm = GameManager._GameManager;
+        if (gm != null) gm.runOver = true;
         ShowRunTotals(gm);
         SceneObject.SetActive(false);
         Transform.Position = ComebackPoint();
@@ -118,6 +120,7 @@ public class PlayerDie : Behaviour
         if (gm.hideAfterDie is { ActiveInHierarchy: false } hud) hud.SetActive(true);
 
         Time.TimeScale = 1;
+        gm.runOver = false;
         deadPanel?.SetActive(false);
         gm.jumpBtn?.SetActive(true);
         gm.fireBtn?.SetActive(true);
