@@ -46,7 +46,10 @@ public sealed class ControlDriver
         _jump.Update(world, inRun && AnyHeld(JumpKeys, held, alt));
         _fire.Update(world, inRun && AnyHeld(FireKeys, held, alt));
         var pause = held(Key.P);
-        if (pause && !_pauseWasHeld && world.Ui.TopmostButtonBinding(PauseHandler) is { } button) world.Ui.Click(button);
+        // Like Escape, P reaches the pause button only where a pointer could: not through a panel that takes
+        // every touch (a stage change, a weapon box opening).
+        if (pause && !_pauseWasHeld && world.Ui.TopmostButtonBinding(PauseHandler) is { } button && world.Ui.CanTake(button))
+            world.Ui.Click(button);
         _pauseWasHeld = pause;
         if (WentDown(Key.Escape)) EscapeInRun(world);
         if (inRun)
