@@ -41,6 +41,9 @@ public partial class GameManager : Behaviour
     /// </summary>
     public bool runOver;
 
+    /// <summary>True once Menu has been pressed: the run plays on behind the loading screen only until it goes.</summary>
+    public bool leaving;
+
     public SceneObject? mainCharacter;
     public SceneObject? InstantiatePos;
     public SceneObject? obj;
@@ -81,7 +84,10 @@ public partial class GameManager : Behaviour
     public AsyncLoad? ao;
 
     private readonly WaitSeconds _distanceStep = new(0.025);
-    private readonly WaitSeconds _beforeActivation = new(0.5);
+    // Real time: the run goes on behind the loading screen, and anything in it that freezes the clock (a
+    // weapon box, the last hit) must not hold the way to the menu.
+    private readonly WaitRealSeconds _beforeActivation = new(0.5);
+    private float _timeScaleAfterPause = 1;
 
     /// <summary>
     /// The weapon in hand as an array index. Every writer stores 0 to 8, but a damaged or hand-edited save

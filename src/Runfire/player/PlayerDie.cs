@@ -64,10 +64,13 @@ public class PlayerDie : Behaviour
     {
         yield return _deathDelay;
         var gm = GameManager._GameManager;
+        // The player left for the menu while the body slid: the death panel and the freeze belong to a run
+        // that is no longer there, and a frozen clock would hold the menu's loading screen for good.
+        if (gm is { leaving: true }) yield break;
         gm?.hideAfterDie?.SetActive(false);
         deadPanel?.SetActive(true);
         if (GetComponent<SpriteRenderer>() is { } look) look.Enabled = true;
-        Time.TimeScale = 0;
+        if (gm?.KeepForResume(0) != true) Time.TimeScale = 0;
         SceneObject.SetActive(false);
     }
 
