@@ -110,6 +110,32 @@ public class ControlDriverTests
         Assert.Equal(["Pause"], target.Calls);
     }
 
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void No_key_pauses_through_the_panel_a_stage_change_lays_over_the_run(Key key)
+    {
+        using var game = Runfire.Testing.HeadlessGame.Start(new Runfire.Testing.HeadlessOptions { StartScene = "GamePlay", Seed = 5 });
+        game.Step(10);
+        var gm = game.Find<Runfire.Core.GameManager>()!;
+        var world = gm.World;
+        gm.life = 1000;
+        game.Find<Runfire.Core.ScoreManager>()!.ChangeMapEff!.SetActive(true);
+        Assert.True(game.RunUntil(() => gm.transparentPanel!.ActiveSelf, 1));
+        var driver = new ControlDriver();
+        var held = new HashSet<Key> { key };
+        driver.Update(world, held.Contains);
+        held.Clear();
+        driver.Update(world, held.Contains);
+        Assert.False(gm.pausePanel!.ActiveSelf);
+
+        // Once the stage change is over the key pauses again.
+        Assert.True(game.RunUntil(() => !gm.transparentPanel!.ActiveSelf, 3));
+        held.Add(key);
+        driver.Update(world, held.Contains);
+        Assert.True(gm.pausePanel.ActiveSelf);
+    }
+
     [Fact]
     public void Rebound_keys_drive_their_controls_and_the_old_ones_nothing()
     {

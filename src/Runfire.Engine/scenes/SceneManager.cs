@@ -3,7 +3,8 @@ namespace Runfire.Engine;
 /// <summary>
 /// The scenes of the game by name and build index, each made by a builder. A load asked for during a frame
 /// takes effect at the end of that frame: everything of the old scene but the objects kept across loads is
-/// removed, then the builder makes the new one and its objects wake in the order they were made.
+/// removed, then the builder makes the new one and its objects wake in the order they were made. Every scene
+/// starts at time scale 1: whatever the old scene's routines did to the clock on their way out stays with it.
 /// </summary>
 public sealed class SceneManager
 {
@@ -96,6 +97,7 @@ public sealed class SceneManager
     {
         var index = IndexOf(name);
         _world.UnloadScene();
+        _world.Time.TimeScale = 1;
         CurrentName = name;
         CurrentIndex = index;
         LoadCount++;

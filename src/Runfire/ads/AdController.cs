@@ -1,4 +1,5 @@
 using Runfire.Ads.Networks;
+using Runfire.Core;
 using Runfire.Engine;
 
 namespace Runfire.Ads;
@@ -184,7 +185,7 @@ public partial class AdController : Behaviour
         else if (Video?.IsReady(VideoPlacement) == true) Video.Show(VideoPlacement, HandleVideoShowResult);
     }
 
-    private void DoneVideo() => Store.SetInt("coinAchived", Store.GetInt("coinAchived") + rewardCoin);
+    private void DoneVideo() => Store.SetInt("coinAchived", Balance.Add(Store.GetInt("coinAchived"), rewardCoin));
 
     public void ShowBanner() => bannerView?.Show();
 

@@ -43,9 +43,9 @@ public class BirdDie : Behaviour
     private void Count(GameManager? gm)
     {
         if (gm == null) return;
-        gm.killNumber += 1;
+        gm.killNumber = Balance.Add(gm.killNumber, 1);
         GameManager._UIManager?.SetYouKill(gm.killNumber);
-        gm.coinAchived += CoinsPerBird;
+        gm.coinAchived = Balance.Add(gm.coinAchived, CoinsPerBird);
         GameManager._UIManager?.SetConAchived(gm.coinAchived);
         Store.SetInt("coinAchived", gm.coinAchived);
         Store.Save();

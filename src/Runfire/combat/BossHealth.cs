@@ -77,7 +77,7 @@ public class BossHealth : Behaviour
         if (gm != null)
         {
             gm.isBossDie = true;
-            gm.coinAchived += Reward;
+            gm.coinAchived = Balance.Add(gm.coinAchived, Reward);
             GameManager._UIManager?.SetConAchived(gm.coinAchived);
             Store.SetInt("coinAchived", gm.coinAchived);
             Store.Save();

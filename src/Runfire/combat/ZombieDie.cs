@@ -48,7 +48,7 @@ public class ZombieDie : Behaviour
     private void FullCount()
     {
         CoinPurse.CountKill();
-        Store.SetInt("totalKill", Store.GetInt("totalKill") + 1);
+        Store.SetInt("totalKill", Balance.Add(Store.GetInt("totalKill"), 1));
         CoinPurse.Pay(Store, 1);
         Store.Save();
     }

@@ -49,6 +49,7 @@ public partial class GameManager
     {
         Click();
         AudioManager.audioManager?.audioMan?.Stop();
+        if (!IsPaused) _timeScaleAfterPause = Time.TimeScale;
         Time.TimeScale = 0;
         var body = PlayerBody;
         if (body != null) body.Simulated = false;
@@ -60,9 +61,26 @@ public partial class GameManager
         Click();
         AudioManager.audioManager?.audioMan?.Play();
         pausePanel?.SetActive(false);
+        // A dying runner's body stays switched off: it must not fall, and die, a second time.
         var body = PlayerBody;
-        if (body != null) body.Simulated = true;
-        Time.TimeScale = 1;
+        if (body != null && !runOver) body.Simulated = true;
+        Time.TimeScale = _timeScaleAfterPause;
+        _timeScaleAfterPause = 1;
+    }
+
+    /// <summary>Whether the pause panel is up: only <see cref="Resume"/> ends that.</summary>
+    public bool IsPaused => pausePanel is { ActiveSelf: true };
+
+    /// <summary>
+    /// Asked by the run's own events (a stage change, the death) before they set the clock: under a pause they
+    /// only change what <see cref="Resume"/> brings back (true), so nothing but Resume lets a paused run move on.
+    /// False: not paused, the caller sets the time scale itself.
+    /// </summary>
+    public bool KeepForResume(float scale)
+    {
+        if (!IsPaused) return false;
+        _timeScaleAfterPause = scale;
+        return true;
     }
 
     public void Retry()
@@ -71,6 +89,8 @@ public partial class GameManager
         Click();
         Store.SetInt("CanFly", 0);
         Store.SetInt("GunIndex", equipGun);
+        // A pause stopped the music; the retried run plays it again (at the volume the music switch gives it).
+        if (AudioManager.audioManager?.audioMan is { IsPlaying: false } music) music.Play();
         Scenes.Reload();
     }
 
@@ -90,6 +110,7 @@ public partial class GameManager
 
     public void Menu()
     {
+        leaving = true;
         Time.TimeScale = 1;
         Click();
         AudioManager.audioManager?.audioMan?.Play();

@@ -34,6 +34,16 @@ public partial class GameManager : Behaviour
     public float offset;
     public bool isBossDie;
 
+    /// <summary>
+    /// True from the runner's death until a bought life puts it back into the run. A dead run's distance stands
+    /// where it fell, so the HUD, the death panel and the stored best all show the same figure, however long
+    /// the body slides or the shop stays open.
+    /// </summary>
+    public bool runOver;
+
+    /// <summary>True once Menu has been pressed: the run plays on behind the loading screen only until it goes.</summary>
+    public bool leaving;
+
     public SceneObject? mainCharacter;
     public SceneObject? InstantiatePos;
     public SceneObject? obj;
@@ -74,7 +84,10 @@ public partial class GameManager : Behaviour
     public AsyncLoad? ao;
 
     private readonly WaitSeconds _distanceStep = new(0.025);
-    private readonly WaitSeconds _beforeActivation = new(0.5);
+    // Real time: the run goes on behind the loading screen, and anything in it that freezes the clock (a
+    // weapon box, the last hit) must not hold the way to the menu.
+    private readonly WaitRealSeconds _beforeActivation = new(0.5);
+    private float _timeScaleAfterPause = 1;
 
     /// <summary>
     /// The weapon in hand as an array index. Every writer stores 0 to 8, but a damaged or hand-edited save
@@ -224,12 +237,12 @@ public partial class GameManager : Behaviour
 
     private IEnumerator DistanceRoutine()
     {
-        // Counted in steps and in value: a run resumed from the shop keeps its distance, and the counter must
-        // still never pass the top.
-        for (var i = 0; i < MaxDistance; i++)
+        // The steps go on while the run is over (the shop runs the clock); only a running run counts them. A run
+        // resumed from the shop keeps its distance, and the counter never passes the top.
+        while (distanceAchived < MaxDistance)
         {
             yield return _distanceStep;
-            if (distanceAchived >= MaxDistance) yield break;
+            if (runOver || distanceAchived >= MaxDistance) continue;
             distanceAchived++;
             _UIManager?.SetDistanceAchived(distanceAchived);
         }

@@ -5,7 +5,9 @@ namespace Runfire.Frontend;
 
 /// <summary>
 /// Pauses the run when the window loses focus or is minimised, so a player who looks away loses nothing.
-/// It only pauses a run that is going: not one already paused, over, or waiting in the shop.
+/// It only pauses a run that is going: not one already paused, over, or waiting in the shop. It presses the pause
+/// button the way a player would, so whatever keeps a finger off that button (a full-screen panel over the run)
+/// keeps the focus pause off it too.
 /// </summary>
 public class FocusPause : Behaviour
 {
@@ -28,7 +30,8 @@ public class FocusPause : Behaviour
         if (hasFocus || IsRemoved) return;
         var gm = GameManager._GameManager;
         if (gm == null || gm.IsRemoved || !RunGoing(gm)) return;
-        gm.Pause();
+        if (World.Ui.TopmostButtonBinding(nameof(GameManager.Pause)) is { } pause && World.Ui.CanTake(pause))
+            World.Ui.Click(pause);
     }
 
     private bool RunGoing(GameManager gm) =>

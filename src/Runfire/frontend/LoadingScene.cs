@@ -4,7 +4,10 @@ using Runfire.Engine;
 
 namespace Runfire.Frontend;
 
-/// <summary>A short stop that forwards the player by "enterexit": 0 into the run, 1 to the menu.</summary>
+/// <summary>
+/// A short stop that forwards the player by "enterexit": 1 to the menu, anything else into the run (only 0 is
+/// ever written for that, but a damaged save must not leave the player on a loading screen for good).
+/// </summary>
 public class LoadingScene : Behaviour
 {
     protected override void OnFirstFrame() => StartRoutine(load());
@@ -13,7 +16,6 @@ public class LoadingScene : Behaviour
     {
         yield return Wait.Seconds(LoadingBarRule.SettleSeconds);
         var target = Store.GetInt("enterexit");
-        if (target == 0) Scenes.Load(SceneNames.GamePlay);
-        else if (target == 1) Scenes.Load(SceneNames.NewGame);
+        Scenes.Load(target == 1 ? SceneNames.NewGame : SceneNames.GamePlay);
     }
 }

@@ -77,7 +77,7 @@ public class MoreCoin : Behaviour
             pop?.anim?.Play("PopUp");
             Store.SetInt("totalKill", Store.GetInt("totalKill") - price);
             ShowKills();
-            Store.SetInt("coinAchived", Store.GetInt("coinAchived") + coins);
+            Store.SetInt("coinAchived", Balance.Add(Store.GetInt("coinAchived"), coins));
             ShowCoins();
         }
         pop?.anim?.Play("PopUp");

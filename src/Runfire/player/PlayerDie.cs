@@ -34,6 +34,7 @@ public class PlayerDie : Behaviour
     public void DieNm()
     {
         var gm = GameManager._GameManager;
+        if (gm != null) gm.runOver = true;
         ShowRunTotals(gm);
         if (gm?.deadCharacter != null) World.Instantiate(gm.deadCharacter, Transform.Position, 0);
         var body = GetComponent<Rigidbody>();
@@ -63,16 +64,20 @@ public class PlayerDie : Behaviour
     {
         yield return _deathDelay;
         var gm = GameManager._GameManager;
+        // The player left for the menu while the body slid: the death panel and the freeze belong to a run
+        // that is no longer there, and a frozen clock would hold the menu's loading screen for good.
+        if (gm is { leaving: true }) yield break;
         gm?.hideAfterDie?.SetActive(false);
         deadPanel?.SetActive(true);
         if (GetComponent<SpriteRenderer>() is { } look) look.Enabled = true;
-        Time.TimeScale = 0;
+        if (gm?.KeepForResume(0) != true) Time.TimeScale = 0;
         SceneObject.SetActive(false);
     }
 
     public void OutScreenDie()
     {
         var gm = GameManager._GameManager;
+        if (gm != null) gm.runOver = true;
         ShowRunTotals(gm);
         SceneObject.SetActive(false);
         Transform.Position = ComebackPoint();
@@ -118,6 +123,7 @@ public class PlayerDie : Behaviour
         if (gm.hideAfterDie is { ActiveInHierarchy: false } hud) hud.SetActive(true);
 
         Time.TimeScale = 1;
+        gm.runOver = false;
         deadPanel?.SetActive(false);
         gm.jumpBtn?.SetActive(true);
         gm.fireBtn?.SetActive(true);

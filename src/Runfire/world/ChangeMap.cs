@@ -63,7 +63,7 @@ public class ChangeMap : Behaviour
 
         // Zombies, fire emitters, spikes and birds in play go, in view or not; coins and blocks stay.
         PlayerGetGun.ClearField(World);
-        Time.TimeScale = 0;
+        if (!gm.KeepForResume(0)) Time.TimeScale = 0;
         gm.transparentPanel?.SetActive(true);
     }
 
@@ -87,12 +87,12 @@ public class ChangeMap : Behaviour
 
         if (gm == null || gm.life != 0)
         {
-            Time.TimeScale = 1;
+            if (gm?.KeepForResume(1) != true) Time.TimeScale = 1;
             return;
         }
         gm.hideAfterDie?.SetActive(false);
         gm.deadPdanel?.SetActive(true);
-        Time.TimeScale = 0;
+        if (!gm.KeepForResume(0)) Time.TimeScale = 0;
     }
 
     private static void SetCanvasLayer(GameManager gm, string layer)

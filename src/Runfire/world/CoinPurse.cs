@@ -12,7 +12,7 @@ internal static class CoinPurse
     public static void Pay(ISaveStore store, int coins)
     {
         if (GameManager._GameManager is not { } gm) return;
-        gm.coinAchived += coins;
+        gm.coinAchived = Balance.Add(gm.coinAchived, coins);
         GameManager._UIManager?.SetConAchived(gm.coinAchived);
         store.SetInt("coinAchived", gm.coinAchived);
     }
@@ -20,7 +20,7 @@ internal static class CoinPurse
     public static void CountKill()
     {
         if (GameManager._GameManager is not { } gm) return;
-        gm.killNumber += 1;
+        gm.killNumber = Balance.Add(gm.killNumber, 1);
         GameManager._UIManager?.SetYouKill(gm.killNumber);
     }
 }

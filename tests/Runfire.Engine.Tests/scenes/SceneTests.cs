@@ -82,3 +82,64 @@ public class SceneTests
         Assert.Equal("GamePlay", world.Scenes.CurrentName);
     }
 }
+
+public class SceneLeavingTests
+{
+    /// <summary>Freezes the clock on every frame from its first one on, as a leftover of a scene might.</summary>
+    private sealed class Freezer : Behaviour
+    {
+        public int Runs;
+
+        protected internal override void OnFirstFrame() => StartRoutine(Freeze());
+
+        private System.Collections.IEnumerator Freeze()
+        {
+            while (true)
+            {
+                Runs++;
+                Time.TimeScale = 0;
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>A scaled half-second wait, as a loading screen holds before it lets the next scene in.</summary>
+    private sealed class Settle : Behaviour
+    {
+        public bool Done;
+
+        protected internal override void OnFirstFrame() => StartRoutine(Wait());
+
+        private System.Collections.IEnumerator Wait()
+        {
+            yield return new WaitSeconds(0.5);
+            Done = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_of_the_scene_being_left_freezes_the_clock_on_its_way_out_and_the_next_scene_starts_at_1(bool async)
+    {
+        Freezer? freezer = null;
+        Settle? settle = null;
+        var world = new GameWorld(new MemorySaveStore(), 1);
+        world.Scenes.Register("Old", w => freezer = w.CreateObject("old").AddComponent<Freezer>());
+        world.Scenes.Register("New", w => settle = w.CreateObject("new").AddComponent<Settle>());
+        world.LoadSceneNow("Old");
+        world.Step(3);
+        world.Time.TimeScale = 1;
+        if (async) world.Scenes.LoadAsync("New");
+        else world.Scenes.Load("New");
+        // The freezer runs on the very frames the load takes effect in.
+        world.Step(async ? 2 * world.Scenes.FramesPerAsyncLoad : 1);
+        Assert.Equal("New", world.Scenes.CurrentName);
+        var runs = freezer!.Runs;
+        Assert.Equal(1, world.Time.TimeScale);
+
+        world.Step(40);
+        Assert.Equal(runs, freezer.Runs);
+        Assert.True(settle!.Done);
+    }
+}

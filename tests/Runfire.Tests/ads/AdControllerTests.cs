@@ -39,6 +39,17 @@ public class AdControllerTests
     }
 
     [Fact]
+    public void A_video_reward_near_the_top_of_the_range_leaves_the_balance_at_the_top()
+    {
+        var ads = new AdWorld();
+        ads.Store.SetInt("coinAchived", int.MaxValue - 3);
+        ads.Run(1);
+        ads.Controller.ShowRewardBasedVideo();
+        ads.Run(5.1);
+        Assert.Equal(int.MaxValue, ads.Coins);
+    }
+
+    [Fact]
     public void Skipping_a_rewarded_video_pays_nothing()
     {
         var ads = new AdWorld();

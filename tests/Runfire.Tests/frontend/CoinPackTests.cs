@@ -35,6 +35,19 @@ public class CoinPackTests
         Assert.True(screen.added!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void A_pack_bought_near_the_top_of_the_range_leaves_the_coins_at_the_top(int coins)
+    {
+        var price = Content.Tuning.Economy.coinPacks[2];
+        using var game = OpenPacks(price.Kills, coins);
+        game.Click(nameof(MoreCoin.Buy3));
+        Assert.Equal(0, game.Store.GetInt("totalKill"));
+        Assert.Equal(int.MaxValue, game.Store.GetInt("coinAchived"));
+        Assert.Equal(int.MaxValue.ToString(), MoreCoin.moreCoin!.coin!.Value);
+    }
+
     [Fact]
     public void The_shortfall_lines_come_back_only_after_the_pop_up_closes_through_Exit()
     {

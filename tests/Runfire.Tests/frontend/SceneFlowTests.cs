@@ -40,7 +40,12 @@ public class SceneFlowTests
     [Theory]
     [InlineData(0, SceneNames.GamePlay)]
     [InlineData(1, SceneNames.NewGame)]
-    [InlineData(7, SceneNames.Shop)]
+    // A value no screen writes (a damaged or hand-edited save) takes the normal way into the run.
+    [InlineData(7, SceneNames.GamePlay)]
+    [InlineData(2, SceneNames.GamePlay)]
+    [InlineData(-1, SceneNames.GamePlay)]
+    [InlineData(int.MaxValue, SceneNames.GamePlay)]
+    [InlineData(int.MinValue, SceneNames.GamePlay)]
     public void The_Shop_stop_forwards_by_enterexit(int enterexit, string expected)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions

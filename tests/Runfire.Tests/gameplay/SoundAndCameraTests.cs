@@ -26,8 +26,9 @@ public class SoundAndCameraTests
         Assert.Single(game.FindAll<AudioManager>());
         Assert.Single(game.FindAll<AudioEff>());
         Assert.Same(clip, player.audioMan.Clip);
-        // Pausing stopped it and the retry does not start it again; the track itself stays the same.
-        Assert.Single(game.Audio.Plays, p => !p.OneShot);
+        // Pausing stopped it and the retry starts the same track again.
+        Assert.Equal(2, game.Audio.Plays.Count(p => !p.OneShot && p.Clip == clip.Name));
+        Assert.True(player.audioMan.IsPlaying);
     }
 
     [Fact]
