@@ -78,6 +78,7 @@ public class BossHealth : Behaviour
         {
             gm.isBossDie = true;
             gm.coinAchived = Balance.Add(gm.coinAchived, Reward);
+            gm.coinsThisRun = Balance.Add(gm.coinsThisRun, Reward);
             GameManager._UIManager?.SetConAchived(gm.coinAchived);
             Store.SetInt("coinAchived", gm.coinAchived);
             Store.Save();

@@ -27,6 +27,8 @@ public partial class GameManager : Behaviour
     public int life;
     public int killNumber;
     public int coinAchived;
+    /// <summary>Coins taken in this run (pickups, kills, the boss's reward), for the death panel.</summary>
+    public int coinsThisRun;
     public int equipGun;
     public int selectedPlayer;
     public bool check;

@@ -13,6 +13,9 @@ public class UIManager : Behaviour
 
     /// <summary>The death panel's copy of the run's kills (the HUD's own count is hidden once the run ends).</summary>
     public Text? deadKillTxt;
+    /// <summary>The death panel's coins taken this run and the best distance.</summary>
+    public Text? deadCoinTxt;
+    public Text? deadBestTxt;
     public Text? coinAchive;
     public Text? achived;
     public Text? zero;
@@ -24,6 +27,8 @@ public class UIManager : Behaviour
     private readonly NumberText _deadKills = new();
     private readonly NumberText _ran = new();
     private readonly NumberText _coins = new();
+    private readonly NumberText _runCoins = new();
+    private readonly NumberText _best = new();
 
     protected override void OnCreate() => _UIManager = this;
 
@@ -40,6 +45,13 @@ public class UIManager : Behaviour
     }
     public void SetYouRan(int value) => _ran.Show(youRanTxt, value);
     public void SetConAchived(int value) => _coins.Show(coinAchive, value);
+
+    /// <summary>What the death panel tells of the run beside its distance and kills.</summary>
+    public void SetRunTotals(int coinsTaken, int bestDistance)
+    {
+        _runCoins.Show(deadCoinTxt, coinsTaken);
+        _best.Show(deadBestTxt, bestDistance);
+    }
 
     protected override void OnFrame()
     {

@@ -157,6 +157,7 @@ public class PlayerDie : Behaviour
         var hud = GameManager._UIManager ?? UIManager._UIManager;
         hud?.SetYouRan(gm.distanceAchived);
         hud?.SetYouKill(gm.killNumber);
+        hud?.SetRunTotals(gm.coinsThisRun, Math.Max(gm.distanceAchived, gm.World.Store.GetInt("highScore")));
     }
 
     private void CheckRecord(GameManager? gm)

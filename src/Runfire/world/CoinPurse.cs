@@ -13,6 +13,7 @@ internal static class CoinPurse
     {
         if (GameManager._GameManager is not { } gm) return;
         gm.coinAchived = Balance.Add(gm.coinAchived, coins);
+        gm.coinsThisRun = Balance.Add(gm.coinsThisRun, coins);
         GameManager._UIManager?.SetConAchived(gm.coinAchived);
         store.SetInt("coinAchived", gm.coinAchived);
     }
