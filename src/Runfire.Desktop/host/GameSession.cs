@@ -39,6 +39,10 @@ public sealed class GameSession : IDisposable
         // its own save folder keeps them there too, so checks and bug reports never touch the player's config.
         var adSettings = AdSettingsFile.LoadOrCreate(options.SaveDir ?? AdSettingsFile.DefaultFolder(), tell);
         var world = RunfireGame.Create(tracked, options.Seed, platform, adSettings: adSettings);
+        // Only a player's own launch asks the network anything; runs played by nobody (headless, the autoplayer,
+        // replays and shots) stay off it.
+        if (options.Headless || options.Bot != null || options.FixedStep || options.ScreenshotFile != null || options.Gallery)
+            world.GoOffline();
         world.Log.Echo = log != null ? log.Write : Console.WriteLine;
         if (store.Notice is { } notice) world.Log.Write($"save: {notice.Message}");
         if (store.IsInMemoryFallback) world.Log.Write($"save: '{folder}' cannot be written; progress is kept for this session only");

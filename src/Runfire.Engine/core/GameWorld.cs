@@ -56,7 +56,16 @@ public sealed partial class GameWorld
     public GameServices Services { get; } = new();
 
     /// <summary>Web requests whose results reach the game between frames, on this thread.</summary>
-    public WebRequestPump Web { get; } = new();
+    public WebRequestPump Web { get; private set; } = new();
+
+    /// <summary>From now on every web request fails at once, as with no connection (tests, headless runs, the
+    /// autoplayer): a run nobody is playing never sends traffic out.</summary>
+    public void GoOffline()
+    {
+        if (Web.IsOffline) return;
+        Web.Dispose();
+        Web = WebRequestPump.Offline();
+    }
 
     /// <summary>Seconds of real time between automatic flushes of unsaved writes.</summary>
     public double AutoFlushPeriod { get; set; } = 5;

@@ -22,6 +22,7 @@ public sealed class WebRequestPump : IDisposable
     private readonly HttpClient client;
     private readonly bool ownsClient;
     private readonly ConcurrentQueue<WebRequest> finished = new();
+    private readonly bool offline;
     private readonly CancellationTokenSource shutdown = new();
     private int inFlight;
 
@@ -38,6 +39,18 @@ public sealed class WebRequestPump : IDisposable
             ownsClient = true;
         }
     }
+
+    /// <summary>A pump that never goes out to the network: every request fails at once, as with no connection.
+    /// Tests, headless runs and the autoplayer use it, so no run that nobody is playing sends traffic anywhere.</summary>
+    public static WebRequestPump Offline() => new(offline: true);
+
+    private WebRequestPump(bool offline)
+    {
+        this.offline = offline;
+        client = null!;
+    }
+
+    public bool IsOffline => offline;
 
     /// <summary>Requests started whose results have not been published yet.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
@@ -58,6 +71,11 @@ public sealed class WebRequestPump : IDisposable
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Finish(request, 0, $"not a web address: \"{url}\"");
+            return request;
+        }
+        if (offline)
+        {
+            Finish(request, 0, "offline: this run does not use the network");
             return request;
         }
 
@@ -82,7 +100,7 @@ public sealed class WebRequestPump : IDisposable
         if (shutdown.IsCancellationRequested)
             return;
         shutdown.Cancel();
-        if (ownsClient)
+        if (ownsClient && !offline)
             client.Dispose();
     }
 

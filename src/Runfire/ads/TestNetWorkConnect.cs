@@ -30,7 +30,8 @@ public class TestNetWorkConnect : Behaviour
 
     private IEnumerator checkInternetConnection()
     {
-        var request = World.Web.Get(address);
+        // A settings file may leave the address out: nothing to ask reads as offline, like any failed request.
+        var request = World.Web.Get(address ?? "");
         yield return request;
         checkNet = request.Error == null;
     }

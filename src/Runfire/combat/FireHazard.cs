@@ -1,5 +1,7 @@
 using System.Numerics;
+using Runfire.Content;
 using Runfire.Engine;
+using Runfire.World;
 
 namespace Runfire.Combat;
 
@@ -7,6 +9,8 @@ namespace Runfire.Combat;
 /// What fire emitters and fireballs share: each gives way when it comes into play too near what it must keep
 /// clear of. The pool switches an item on before it moves it to its new place, so the activation test looks at
 /// the spot it last stood on; the same test is made once more on the next frame, where it now stands.
+/// Fire left well behind the view goes back to the pool as other items do: the pool holds one of each, so
+/// fire that stayed in play behind the runner would leave every later placement empty.
 /// </summary>
 public abstract class FireHazard : Behaviour
 {
@@ -28,6 +32,11 @@ public abstract class FireHazard : Behaviour
 
     protected override void OnFrame()
     {
+        if (Transform.Position.X < ScreenPoint.ScreenLeftX(World) - Tuning.Hazards.fireBehindMargin)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         if (!_lookAgain) return;
         _lookAgain = false;
         KeepClear();

@@ -27,6 +27,7 @@ public sealed class HeadlessGame : IDisposable
         if (options.Saved != null)
             foreach (var (key, value) in options.Saved) store.SetInt(key, value);
         var world = RunfireGame.Create(store, options.Seed);
+        world.GoOffline();
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
         var game = new HeadlessGame(world, audio);

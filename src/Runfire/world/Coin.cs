@@ -4,8 +4,9 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>A coin laid in the world: pays on every touch by the runner and shows itself again a moment after
-/// its pickup animation has hidden it.</summary>
+/// <summary>A coin laid in the world: pays when the runner takes it and shows itself again a moment after its
+/// pickup animation has hidden it, ready to pay once more. Between the take and the return it pays nothing: the
+/// runner and its shield touch it side by side, and neither a second touch nor a hidden coin is a coin.</summary>
 public class Coin : Behaviour
 {
     public SpriteRenderer? coinSpr;
@@ -16,6 +17,7 @@ public class Coin : Behaviour
     public const string RestingSpin = "coinSpin";
 
     private readonly WaitSeconds _returnDelay = Wait.Seconds(1.5);
+    private bool _taken;
 
     protected override void OnCreate()
     {
@@ -34,6 +36,8 @@ public class Coin : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Player" && other.Tag != "PlayerProtect") return;
+        if (_taken) return;
+        _taken = true;
         if (anim != null) anim.Enabled = true;
         CoinPurse.Pay(Store, 1);
         Store.Save();
@@ -50,6 +54,7 @@ public class Coin : Behaviour
     public IEnumerator HienLai()
     {
         yield return _returnDelay;
+        _taken = false;
         coinSpr ??= GetComponent<SpriteRenderer>();
         if (coinSpr == null) yield break;
         coinSpr.Enabled = true;

@@ -3,7 +3,9 @@ using Runfire.Engine;
 
 namespace Runfire.World;
 
-/// <summary>A bonus coin of a burst: flies out of the burst's centre each time the burst comes into play.</summary>
+/// <summary>A bonus coin of a burst: flies out of the burst's centre each time the burst comes into play, and
+/// pays once per throw. Taken, it only hides, so without that a runner (or its shield beside it) brushing the
+/// hidden coin again would be paid again.</summary>
 public class Coin1 : Behaviour
 {
     public Rigidbody? rb;
@@ -11,8 +13,11 @@ public class Coin1 : Behaviour
     public SpriteRenderer? spr;
     public string? coinOrigin;
 
+    private bool _taken;
+
     protected override void OnActivate()
     {
+        _taken = false;
         if (spr != null)
         {
             spr.Enabled = true;
@@ -31,6 +36,8 @@ public class Coin1 : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Player" && other.Tag != "PlayerProtect") return;
+        if (_taken) return;
+        _taken = true;
         if (anim != null) anim.Enabled = true;
         CoinPurse.Pay(Store, 1);
         Store.Save();

@@ -1,11 +1,15 @@
 using System.Numerics;
+using Runfire.Content;
 using Runfire.Engine;
 
 namespace Runfire.World;
 
 /// <summary>
 /// Lays the ground: a chain of pieces end to end to the right, each of random width and slightly random height,
-/// and holds the map theme that picks the backdrop and the looks.
+/// and holds the map theme that picks the backdrop and the looks. Every speed-up asks for one more piece, but a
+/// runner that keeps being slowed (a weapon box, a revival) falls behind a chain that grows by ~46 units every
+/// 5 s: the pieces it asks for while the chain already reaches <see cref="Tuning.Map.chainLead"/> past the view
+/// are owed and laid as the runner closes in, so a run of any length holds the same handful of pieces.
 /// </summary>
 public class Demo : Behaviour
 {
@@ -25,6 +29,8 @@ public class Demo : Behaviour
     public SceneObject? snow;
     public ParticleEmitter? rainPar;
     public ParticleEmitter? snowPar;
+
+    private int _owed;
 
     protected override void OnCreate()
     {
@@ -52,6 +58,25 @@ public class Demo : Behaviour
     public const string DevThemeKey = "rfDevTheme";
 
     public void GenMap()
+    {
+        if (ReachesFarAhead())
+        {
+            _owed++;
+            return;
+        }
+        LayPiece();
+    }
+
+    /// <summary>True while the last piece lies more than the chain's lead beyond the view's right edge.</summary>
+    private bool ReachesFarAhead()
+    {
+        var cam = World.MainCamera;
+        if (cam == null || obj == null) return false;
+        var right = cam.ScreenToWorldPoint(new Vector3(Camera.ScreenWidth, 0, 0)).X;
+        return obj.Position.X - right > Tuning.Map.chainLead;
+    }
+
+    private void LayPiece()
     {
         var cam = World.MainCamera;
         if (cam == null || obj == null || mapobj.Length == 0) return;
@@ -90,6 +115,11 @@ public class Demo : Behaviour
 
     protected override void OnFrame()
     {
+        while (_owed > 0 && !ReachesFarAhead())
+        {
+            _owed--;
+            LayPiece();
+        }
         for (var i = 0; i < backGround.Length; i++)
         {
             var bg = backGround[i];

@@ -39,6 +39,26 @@ public class ConnectivityTests
         world.Web.Dispose();
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("not an address")]
+    [InlineData("file:///etc/passwd")]
+    public void An_address_in_the_settings_that_cannot_be_asked_reads_as_offline_and_breaks_nothing(string? address)
+    {
+        var world = new GameWorld(new MemorySaveStore());
+        TestNetWorkConnect? probe = null;
+        world.Scenes.Register("Probe", w => probe = w.CreateObject("probe").AddComponent<TestNetWorkConnect>());
+        world.Services.Set(new AdSettings { ProbeAddress = address! });
+        world.LoadSceneNow("Probe");
+        probe!.checkNet = true;
+        Assert.True(RunUntil(world, () => !probe.checkNet));
+        probe.TestConnection();
+        world.Frame(1 / 60.0);
+        Assert.Equal(0, world.ExceptionCount);
+        world.Web.Dispose();
+    }
+
     private static bool RunUntil(GameWorld world, Func<bool> condition)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);

@@ -15,6 +15,7 @@ public class DeathPanelTotalsTests
         game.Step();
         var gm = game.Manager();
         game.RunFor(3);
+        var (kills, coins) = (gm.killNumber, gm.coinsThisRun);
         CoinPurse.Pay(game.Store, 4);
         CoinPurse.CountKill();
         CoinPurse.CountKill();
@@ -23,9 +24,9 @@ public class DeathPanelTotalsTests
         Assert.True(game.RunUntil(() => gm.deadPdanel!.ActiveInHierarchy, 5));
         var ui = game.Find<UIManager>()!;
         Assert.Equal(gm.distanceAchived.ToString(), ui.youRanTxt!.Value);
-        Assert.Equal("2", ui.deadKillTxt!.Value);
-        Assert.Equal("4", ui.deadCoinTxt!.Value);
+        Assert.Equal((kills + 2).ToString(), ui.deadKillTxt!.Value);
+        Assert.Equal((coins + 4).ToString(), ui.deadCoinTxt!.Value);
         Assert.Equal((shownBest < 0 ? gm.distanceAchived : shownBest).ToString(), ui.deadBestTxt!.Value);
-        Assert.Equal(304, game.Store.GetInt("coinAchived"));
+        Assert.Equal(300 + coins + 4, game.Store.GetInt("coinAchived"));
     }
 }

@@ -19,11 +19,17 @@ public class GroundChainTests
         var demo = Demo.mapDemo!;
         var pieces = new List<SceneObject>();
         var ran = 0f;
+        // The view goes where that runner would be: the chain is laid out as the view comes nearer.
+        var camera = game.Camera().SceneObject;
+        camera.GetComponent<CameraFollow>()!.Enabled = false;
+        var cameraStart = camera.Transform.Position;
         // Each 5 s the runner gains 0.15 units/s and the chain one piece, as the speed-up does.
         for (var step = 0; step < 48; step++)
         {
             ran += (Tuning.Player.playerSpeed + 0.15f * step) * 5f;
             demo.GenMap();
+            camera.Transform.Position = cameraStart + new System.Numerics.Vector3(ran, 0, 0);
+            game.Step();
             game.World.FindAllWithTag("Ground", pieces);
             var end = float.MinValue;
             foreach (var p in pieces)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Runfire.Combat;
 using Runfire.Content;
 using Runfire.Engine;
+using Runfire.Tests.Gameplay;
+using Runfire.World;
 
 namespace Runfire.Tests.Hazards;
 
@@ -79,5 +81,34 @@ public class FireTests
         h.Step();
         h.Touch(h.Toucher(tag, Vector3.Zero), fire.Position);
         Assert.Equal(stays, fire.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_run_fire_left_behind_the_view_goes_back_to_the_pool_and_is_placed_again()
+    {
+        using var game = GamePlayFixture.Start(seed: 5, floor: true);
+        var gm = game.Manager();
+        game.Step();
+        var ball = game.Find<FireBall>()!.SceneObject;
+        var emitter = game.Find<CauLua1>()!.SceneObject;
+        int ballPlaced = 0, emitterPlaced = 0;
+        bool ballWas = false, emitterWas = false;
+        for (var frame = 0; frame < 90 * 60; frame++)
+        {
+            game.Step();
+            gm.life = 3;
+            var left = game.Camera().ScreenToWorldPoint(Vector3.Zero).X;
+            foreach (var fire in new[] { ball, emitter })
+                if (fire.ActiveInHierarchy)
+                    Assert.True(fire.Position.X >= left - Tuning.Hazards.fireBehindMargin - 1,
+                        $"{fire.Name} still in play {left - fire.Position.X:F0} units behind the view, {frame / 60} s in");
+            if (ball.ActiveSelf && !ballWas) ballPlaced++;
+            if (emitter.ActiveSelf && !emitterWas) emitterPlaced++;
+            ballWas = ball.ActiveSelf;
+            emitterWas = emitter.ActiveSelf;
+        }
+        // Fireballs are due every 5 s and emitters every 13 s; each waits for the last one to be gone.
+        Assert.InRange(ballPlaced, 6, 18);
+        Assert.InRange(emitterPlaced, 4, 7);
     }
 }

@@ -14,7 +14,7 @@ namespace Runfire.Tests.Polish;
 public class RevealProbeTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(5, 3)]
+    [InlineData(3, 3)]
     public void The_bot_opens_a_weapon_box_early_and_the_reveal_hands_the_game_back(int seed, int theme)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions

@@ -111,4 +111,70 @@ public class CoinTests
         scene.Step();
         Assert.False(group.ActiveSelf);
     }
+
+    /// <summary>A coin ready to be taken, standing still at a known place: a plain coin, or a bonus coin of a
+    /// burst just handed out (its throw stopped so the touches find it).</summary>
+    private static (WorldScene Scene, SceneObject Coin, Func<SceneObject> ThrowAgain) ReadyCoin(string kind)
+    {
+        SceneObject plain = null!;
+        ItemGenerate items = null!;
+        var scene = WorldScene.Start(w =>
+        {
+            if (kind == "plain") plain = w.Instantiate(ItemTemplates.PlainCoin(), new Vector3(2, 0, 0));
+            else
+            {
+                items = w.CreateObject("itemGenerate").AddComponent<ItemGenerate>();
+                items.Item = ItemTemplates.All();
+            }
+        });
+        scene.Step();
+        if (kind == "plain") return (scene, plain, () => plain);
+        SceneObject Throw()
+        {
+            var burst = items.CoinBonus(new Vector3(4, 1, 0))!;
+            // One coin stays at the centre; its fellows are held well apart.
+            for (var i = 0; i < burst.Transform.ChildCount; i++)
+            {
+                var c = burst.Transform.GetChild(i).SceneObject;
+                var body = c.GetComponent<Rigidbody>()!;
+                body.IsKinematic = true;
+                body.Velocity = Vector2.Zero;
+                c.Transform.LocalPosition = new Vector3(0, -10 * i, 0);
+            }
+            return burst.Transform.GetChild(0).SceneObject;
+        }
+        return (scene, Throw(), () =>
+        {
+            items.listObjPools.First(o => o.GetComponent<CoinBN>() != null && o.ActiveSelf).SetActive(false);
+            return Throw();
+        });
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("bonus")]
+    public void A_taken_coin_pays_once_however_often_the_runner_and_its_shield_touch_it(string kind)
+    {
+        var (scene, coin, throwAgain) = ReadyCoin(kind);
+        var runner = scene.Toucher("Player", Vector3.Zero, size: 0.2f);
+        var shield = scene.Toucher("PlayerProtect", Vector3.Zero, size: 0.2f);
+        runner.Transform.Position = coin.Transform.Position;
+        scene.Touch(shield, coin.Transform.Position);
+        Assert.Equal(1, scene.Run.coinAchived);
+
+        // Hidden at the end of its sparkle, touched again before it could come back.
+        scene.MoveAway(runner);
+        scene.MoveAway(shield);
+        scene.RunFor(0.5);
+        scene.Touch(runner, coin.Transform.Position);
+        scene.MoveAway(runner);
+        Assert.Equal(1, scene.Run.coinAchived);
+        Assert.Equal(1, scene.Store.GetInt("coinAchived"));
+
+        // A coin shown anew is a new coin: the plain one after its return, the bonus one in a new throw.
+        if (kind == "plain") scene.RunFor(1.5);
+        else coin = throwAgain();
+        scene.Touch(runner, coin.Transform.Position);
+        Assert.Equal(2, scene.Run.coinAchived);
+    }
 }

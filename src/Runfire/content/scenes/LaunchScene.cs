@@ -1,3 +1,4 @@
+using System.Numerics;
 using Runfire.Ads;
 using Runfire.Engine;
 using Runfire.Frontend;
@@ -30,5 +31,24 @@ public static class LaunchScene
 
         var start = world.CreateObject("Start");
         start.AddComponent<Start>().Loadingscreen = loading;
+
+        // The probe only sets its flag, in the background: start-up never waits on the network, and the
+        // notice stays hidden for whatever scene content wants to show it.
+        world.CreateObject(nameof(TestNetWorkConnect)).AddComponent<TestNetWorkConnect>();
+        BuildNoInternetNotice(world);
+    }
+
+    private static void BuildNoInternetNotice(GameWorld world)
+    {
+        var root = MenuUi.Canvas(world, nameof(Nointernet), 60);
+        var notice = root.AddComponent<Nointernet>();
+        MenuUi.Shade(world, root);
+        var card = MenuUi.Panel(world, root, "card", new Vector2(700, 300)).SceneObject;
+        MenuUi.Label(world, card, "title", "No internet connection", new Vector2(0, 80), 40, new Vector2(640, 56));
+        MenuUi.Label(world, card, "about", "Adverts and free gold need a connection.", new Vector2(0, 15), 24,
+            new Vector2(640, 40));
+        MenuUi.Button(world, card, "ok", "OK", new Vector2(0, -85), notice, nameof(Nointernet.OK), look: "button_green",
+            size: new Vector2(200, 80));
+        root.SetActive(false);
     }
 }

@@ -43,8 +43,9 @@ public static class NewGameScene
         MenuUi.Label(world, best, "caption", "BEST", new Vector2(-70, 2), 28, new Vector2(100, 40));
         menu.bestScoreTxt = MenuUi.Label(world, best, "bestScoreTxt", "0", new Vector2(50, 2), 34, new Vector2(160, 44));
 
-        MenuUi.Button(world, root, "newGame", "New game", new Vector2(0, -60), menu, nameof(MenuManager.NewGame),
-            look: "button_green", size: new Vector2(360, 100), fontSize: 40);
+        var newGame = MenuUi.Button(world, root, "newGame", "", new Vector2(0, -60), menu, nameof(MenuManager.NewGame),
+            look: "button_green", size: new Vector2(360, 100));
+        BuildNewGameLooks(world, newGame.SceneObject);
         MenuUi.Button(world, root, "shop", "Shop", new Vector2(-280, -180), menu, nameof(MenuManager.Shop), look: "button_blue");
         MenuUi.Button(world, root, "moreCoin", "Coin packs", new Vector2(0, -180), menu, nameof(MenuManager.MoreCoin));
         MenuUi.Button(world, root, "freeGold", "Free gold", new Vector2(280, -180), menu, nameof(MenuManager.FreeGoln),
@@ -64,6 +65,22 @@ public static class NewGameScene
             nameof(MenuManager.TurnMusicOn), MenuUi.TopRight).SceneObject;
         menu.turnSoundOff.SetActive(false);
         menu.turnMusicOff.SetActive(false);
+    }
+
+    /// <summary>The New game button's two captions: the first shows, the second takes over once something sets the
+    /// button's flag.</summary>
+    private static void BuildNewGameLooks(GameWorld world, SceneObject button)
+    {
+        var swap = button.AddComponent<NewGameBtn>();
+        swap.newGame = Caption(nameof(NewGameBtn.newGame), "New game").SceneObject;
+        swap.newGame1 = Caption(nameof(NewGameBtn.newGame1), "Play again").SceneObject;
+
+        Text Caption(string name, string words)
+        {
+            var text = MenuUi.Label(world, button, name, words, new Vector2(0, 4), 40, new Vector2(340, 84), onPanel: false);
+            text.RaycastTarget = false;
+            return text;
+        }
     }
 
     /// <summary>The consent control and the "reduce flashes" row: two buttons along the bottom of the main panel.</summary>

@@ -1,19 +1,21 @@
 using Runfire.Core;
 using Runfire.Engine;
+using Runfire.Frontend;
 
 namespace Runfire.Content;
 
 /// <summary>
 /// The in-run shop with its coin-pack and free-gold panels, handed to the gameplay manager: its
-/// <c>ShopCanvas</c> and the two Play buttons that a heart purchase enables.
+/// <c>ShopCanvas</c> and the two Play buttons that a heart purchase enables. Each panel is named after the field
+/// that holds it.
 /// </summary>
 public static class GameplayShop
 {
     public static void Build(GameWorld world, GameManager gameManager)
     {
-        var loading = LoadingScreenTemplate.Build(world, "shopLoadingscreen");
-        var freeGold = FreeGoldTemplate.Build(world, "freeGoldGP", 63);
-        var moreCoin = CoinPackTemplate.Build(world, "MoreCoinGP", 62, inGamePlay: true, loading, freeGold);
+        var loading = LoadingScreenTemplate.Build(world, nameof(ShopManager.Loadingscreen));
+        var freeGold = FreeGoldTemplate.Build(world, nameof(MoreCoin.FreeGold), 63);
+        var moreCoin = CoinPackTemplate.Build(world, nameof(ShopManager.moreCoinInGP), 62, inGamePlay: true, loading, freeGold);
         var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading);
         shop.moreCoinInGP = moreCoin.SceneObject;
         moreCoin.SceneObject.SetActive(false);

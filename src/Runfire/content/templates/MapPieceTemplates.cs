@@ -48,6 +48,22 @@ internal static class MapPieceTemplates
         var spike = HazardTemplates.Spike(variant);
         spike.Transform.SetParent(piece.Transform, keepWorldPosition: false);
         spike.Transform.LocalPosition = new Vector3(width * 0.2f, top + 0.3f, 0);
+        if (variant == 1) EdgeSpot(piece, width, top);
         return piece;
+    }
+
+    /// <summary>
+    /// Piece 1 is the one a gap follows. The last stretch of its top is a "Mep1" spot: a runner caught there by
+    /// a stage change is lifted ahead over the gap, so play never resumes a step short of one. The spot reaches
+    /// up over the runner's middle and keeps its natural length however wide the piece is stretched.
+    /// </summary>
+    private static void EdgeSpot(SceneObject piece, float width, float top)
+    {
+        var length = Tuning.Map.edgeSpotLength;
+        var spot = new SceneObject("edgeSpot", layer: Layers.Mep1);
+        spot.Transform.SetParent(piece.Transform, keepWorldPosition: false);
+        spot.Transform.LocalPosition = new Vector3(width / 2f, top, 0);
+        spot.AddComponent(new BoxCollider { Size = new Vector2(length, 2f), Offset = new Vector2(-length / 2f, 1f), IsTrigger = true });
+        spot.AddComponent<KeepNaturalSize>();
     }
 }

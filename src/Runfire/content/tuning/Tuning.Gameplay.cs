@@ -62,5 +62,15 @@ public static partial class Tuning
         /// <summary>How far the drawn ground and its top stand above a piece's position: the road takes the
         /// lower sixth of the view, leaving the runner the rest.</summary>
         public const float surfaceAbovePivot = 2f;
+
+        /// <summary>How far past the view's right edge the chain is laid at most, world units (the ten first pieces
+        /// reach about 530): over a minute of running at the early speeds. A piece asked for beyond it is owed and laid
+        /// as soon as the runner has closed in, so the chain holds as many pieces ahead as ever, not more.</summary>
+        public const float chainLead = 600f;
+
+        /// <summary>Length of the "Mep1" spot at the end of a piece that a gap may follow, world units: under half a
+        /// second of running. A stage change that freezes the runner there lifts it 7 ahead, past the widest gap
+        /// (3.6) with room to land.</summary>
+        public const float edgeSpotLength = 3f;
     }
 }

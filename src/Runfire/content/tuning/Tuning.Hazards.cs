@@ -11,5 +11,10 @@ public static partial class Tuning
 
         /// <summary>Seconds of one turn of a fireball: a little quicker than the jet, a spinning ball.</summary>
         public const float fireballLoop = 0.22f;
+
+        /// <summary>How far behind the view's left edge fire still burns before it goes back to the pool, world
+        /// units: as far as a roadside tree, so nothing is seen to vanish, and the one fireball and the one
+        /// emitter are free again for the next placement a few seconds later.</summary>
+        public const float fireBehindMargin = 10f;
     }
 }

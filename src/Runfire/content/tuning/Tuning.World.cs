@@ -26,6 +26,15 @@ public static partial class Tuning
         /// <summary>Seconds the pickup sparkle of a coin lasts before the coin hides.</summary>
         public const float coinPickupLength = 0.25f;
 
+        /// <summary>Where the spawn marker stands, world units: just inside the right edge of the first view (which
+        /// reaches 8.9), on the road's top, so the run opens on a ring in the ground ahead.</summary>
+        public const float spawnMarkerX = 8.2f;
+        public const float spawnMarkerY = -2.75f;
+
+        /// <summary>Seconds the marker glows before its zombie climbs out: about two seconds before the runner
+        /// gets there, time to see it and jump or shoot.</summary>
+        public const float spawnMarkerGlow = 0.5f;
+
         /// <summary>Seconds a splash or hit effect shows before it goes back to the pool.</summary>
         public const float effectLength = 0.4f;
     }
