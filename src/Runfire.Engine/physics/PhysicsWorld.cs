@@ -14,7 +14,8 @@ namespace Runfire.Engine;
 ///   that was not there in the previous step is a collision enter, to both sides;</item>
 /// <item>the pairs that overlap now and have a trigger on either side are compared with last step's:
 ///   new ones are trigger enters, missing ones trigger exits;</item>
-/// <item>the events go out to the behaviours of each side once the step is done.</item>
+/// <item>the events go out to the behaviours of each side once the step is done; every listener of an event
+///   hears it, even when an earlier one switches its object off.</item>
 /// </list>
 /// A collider that is deactivated, disabled or destroyed leaves every contact at that moment: the other side
 /// gets its trigger exit right away; the side that left hears nothing.
