@@ -14,7 +14,8 @@ namespace Runfire.Engine;
 ///   statement.</item>
 /// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/> and its first
 ///   <see cref="OnPhysicsStep"/> (a frame with a physics step due runs the waiting first-frame hooks, in
-///   creation order, before that step).</item>
+///   creation order, before that step). Creation order, not waking order: an object that its maker's creation
+///   hook switches on has its first frame after its maker's.</item>
 /// <item><see cref="OnFrame"/> every frame and <see cref="OnPhysicsStep"/> every physics step, while active and
 ///   enabled.</item>
 /// <item>Trigger and collision hooks after each physics step: every behaviour of the object (and of its body's
