@@ -106,6 +106,17 @@ public class RunTests
         var stoppedAt = runner.Position.X;
         game.RunFor(1);
         Assert.Equal(stoppedAt, runner.Position.X, 2);
+
+        // It stands on the ground and stays there: no bobbing at the hard gravity.
+        var standsAt = runner.Position.Y;
+        var grounded = 0;
+        for (var i = 0; i < 120; i++)
+        {
+            game.Step();
+            Assert.Equal(standsAt, runner.Position.Y, 2);
+            if (mover.isGround) grounded++;
+        }
+        Assert.Equal(120, grounded);
     }
 
     [Fact]
