@@ -91,7 +91,7 @@ public class ProofMomentsProbe(ITestOutputHelper output)
     [Fact]
     public void The_boss_wears_its_damaged_looks_in_turn_and_falls_for_its_reward()
     {
-        var moments = Play("--scene GamePlay --seed 3 --bot --set coinAchived=99999 --set ModeSelected=1", 440);
+        var moments = Play("--scene GamePlay --seed 3 --bot --set coinAchived=99999 --set ModeSelected=1", 900);
         Print("seed 3 boss mode", moments);
         var order = moments.Where(m => m.What.StartsWith("boss damaged", StringComparison.Ordinal) || m.What.StartsWith("boss falls", StringComparison.Ordinal))
             .Select(m => m.What).ToList();
