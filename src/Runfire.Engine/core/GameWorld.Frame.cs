@@ -88,6 +88,9 @@ public sealed partial class GameWorld
     {
         if (_firstFrame.Count == 0) return;
         _inFramePass = true;
+        // In creation order, not in the order they woke: a holder that its maker's creation hook switched on
+        // wakes before its maker's own activation, yet its first frame must find the maker set up.
+        SortByCreation(_firstFrame);
         var count = _firstFrame.Count;
         for (var i = 0; i < count; i++)
         {
@@ -100,6 +103,23 @@ public sealed partial class GameWorld
         // Those still waiting (inactive now) try again when they next wake.
         _firstFrame.RemoveAll(static b => b.HadFirstFrame);
         EndPass();
+    }
+
+    /// <summary>Insertion sort on creation order: the list is nearly in order already, and this allocates nothing.</summary>
+    private static void SortByCreation(List<Behaviour> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (list[i - 1].Order <= item.Order) continue;
+            var j = i - 1;
+            while (j >= 0 && list[j].Order > item.Order)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     private void RunPass(List<Behaviour> pass, Action<Behaviour> hook, string what)

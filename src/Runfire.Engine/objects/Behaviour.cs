@@ -14,9 +14,13 @@ namespace Runfire.Engine;
 ///   statement.</item>
 /// <item><see cref="OnFirstFrame"/> once, before its first <see cref="OnFrame"/> and its first
 ///   <see cref="OnPhysicsStep"/> (a frame with a physics step due runs the waiting first-frame hooks, in
-///   creation order, before that step).</item>
+///   creation order, before that step). Creation order, not waking order: an object that its maker's creation
+///   hook switches on has its first frame after its maker's.</item>
 /// <item><see cref="OnFrame"/> every frame and <see cref="OnPhysicsStep"/> every physics step, while active and
 ///   enabled.</item>
+/// <item>Trigger and collision hooks after each physics step: every behaviour of the object (and of its body's
+///   object) that is active and enabled when a contact's event comes up hears it, even if an earlier listener of
+///   the same event switches the object off; an object switched off before its event came up hears nothing.</item>
 /// <item><see cref="OnDeactivate"/> when the object leaves the active hierarchy (or the component is disabled).
 ///   Its timed routines stop and its colliders leave every contact; the other side gets its trigger exit.</item>
 /// <item><see cref="OnRemove"/> once, when the object is destroyed (with its scene or by <c>Destroy</c>).</item>
@@ -48,6 +52,8 @@ public abstract class Behaviour
     internal bool ActivationRan;
     internal bool Removed;
     internal int Order;
+    /// <summary>The contact event being told that this behaviour was listening for when its telling began.</summary>
+    internal long ListeningFor;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Runfire.Engine;
 
 /// <summary>How a collider takes part in this physics step.</summary>
@@ -22,9 +24,12 @@ internal struct ColliderEntry
     public Shape Shape;
     public float MinX;
     public float MaxX;
+    /// <summary>The pushes of its body this step that <see cref="Shape"/> already includes.</summary>
+    public Vector2 PushSeen;
 
     public void Refresh()
     {
+        PushSeen = Body?.StepPush ?? Vector2.Zero;
         Shape = Collider.WorldShape();
         MinX = Shape.Center.X - Shape.Half.X;
         MaxX = Shape.Center.X + Shape.Half.X;

@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _scratchKeys = new();
     private readonly List<PhysicsEvent> _events = new();
     private bool _dispatching;
+    private long _deliveries;
 
     /// <summary>Trigger pairs overlapping after the last step (deactivated colliders already taken out).</summary>
     public int TriggerPairCount => _triggerPairs.Count;
@@ -91,24 +92,37 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Tells one event to every behaviour that is listening when its telling starts: one of them switching
+    /// the object off (a zombie dying of a touch) does not silence the next (the same touch hurting the runner).
+    /// A side that left before its event came up (switched off by an earlier event) hears nothing.</summary>
     private void Deliver(in PhysicsEvent e)
     {
         var self = e.Self;
-        // A side that left meanwhile hears nothing.
         if (!self.IsActiveAndEnabled) return;
         var obj = self.SceneObject;
-        DeliverTo(obj, e);
         var bodyObject = self.Body?.SceneObject;
-        if (bodyObject != null && bodyObject != obj) DeliverTo(bodyObject, e);
+        if (bodyObject == obj) bodyObject = null;
+        var stamp = ++_deliveries;
+        MarkListeners(obj, stamp);
+        if (bodyObject != null) MarkListeners(bodyObject, stamp);
+        DeliverTo(obj, e, stamp);
+        if (bodyObject != null) DeliverTo(bodyObject, e, stamp);
     }
 
-    private void DeliverTo(SceneObject obj, in PhysicsEvent e)
+    private static void MarkListeners(SceneObject obj, long stamp)
+    {
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].IsActiveAndEnabled) comps[i].ListeningFor = stamp;
+    }
+
+    private void DeliverTo(SceneObject obj, in PhysicsEvent e, long stamp)
     {
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             var b = comps[i];
-            if (b is Collider or Rigidbody || !b.IsActiveAndEnabled) continue;
+            if (b is Collider or Rigidbody || b.ListeningFor != stamp || b.Removed) continue;
             try
             {
                 switch (e.Kind)

@@ -25,13 +25,19 @@ public sealed partial class PhysicsWorld
         FindSolidCandidates();
         var next = _solidPairsNext;
         next.Clear();
-        foreach (var (i, j) in _solidCandidates)
+        // Side faces first, then everything else: a body whose feet meet a wall is held back before its other
+        // colliders decide whether it stands on the wall's top corner. The other way round, the corner holds it
+        // up in mid-air while the wall holds it back, and it never slides down.
+        for (var pass = 0; pass < 2; pass++)
         {
-            ref var a = ref _live[i];
-            ref var b = ref _live[j];
-            // Make `a` the dynamic side, so the normal always points at a body that can move.
-            if (a.Role != ColliderRole.Dynamic) Resolve(ref b, ref a, next);
-            else Resolve(ref a, ref b, next);
+            foreach (var (i, j) in _solidCandidates)
+            {
+                ref var a = ref _live[i];
+                ref var b = ref _live[j];
+                // Make `a` the dynamic side, so the normal always points at a body that can move.
+                if (a.Role != ColliderRole.Dynamic) Resolve(ref b, ref a, next, sidesOnly: pass == 0);
+                else Resolve(ref a, ref b, next, sidesOnly: pass == 0);
+            }
         }
         (_solidPairs, _solidPairsNext) = (next, _solidPairs);
     }
@@ -57,11 +63,15 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Pushes dynamic <paramref name="a"/> out of <paramref name="b"/>; two dynamic bodies share the
     /// push half and half and trade velocity as equal masses (mass is not modelled).</summary>
-    private void Resolve(ref ColliderEntry a, ref ColliderEntry b, HashSet<long> touching)
+    private void Resolve(ref ColliderEntry a, ref ColliderEntry b, HashSet<long> touching, bool sidesOnly)
     {
+        CatchUp(ref a);
+        CatchUp(ref b);
         var bodyA = a.Body!;
-        var move = bodyA.StepMove - (b.Role == ColliderRole.Static ? Vector2.Zero : b.Body!.StepMove);
+        // How far each side came this step, pushes included, so the axis is chosen from where the step began.
+        var move = Travelled(bodyA) - (b.Role == ColliderRole.Static ? Vector2.Zero : Travelled(b.Body!));
         if (!Shape.Penetration(a.Shape, b.Shape, move, out var n, out var depth)) return;
+        if (sidesOnly && MathF.Abs(n.X) <= MathF.Abs(n.Y)) return;
         var bodyB = b.Role == ColliderRole.Dynamic ? b.Body : null;
         var otherVelocity = b.Body is { } ob && b.Role != ColliderRole.Static ? ob.Velocity : Vector2.Zero;
         var relative = bodyA.Velocity - otherVelocity;
@@ -104,15 +114,35 @@ public sealed partial class PhysicsWorld
             RentCollision(b.Collider, a.Collider, -n, -relative)));
     }
 
+    private static Vector2 Travelled(Rigidbody body) => body.StepMove + body.StepPush;
+
     private void Push(ref ColliderEntry e, Vector2 delta)
     {
-        e.Body!.Transform.Position += new Vector3(delta, 0);
-        // Later pairs this step see the body where it now stands; other colliders of the same body catch up
-        // when the moved entries are refreshed after all solids are done.
+        var body = e.Body!;
+        body.Transform.Position += new Vector3(delta, 0);
+        body.StepPush += delta;
+        // Later pairs this step see the body where it now stands; its other colliders catch up with the push
+        // before their own next pair (see CatchUp), or the same fall would be undone once per collider.
+        Shift(ref e, delta);
+        e.PushSeen = body.StepPush;
+        _anyPushed = true;
+    }
+
+    /// <summary>Moves an entry of a dynamic body by the pushes its body took since the entry last looked.</summary>
+    private static void CatchUp(ref ColliderEntry e)
+    {
+        if (e.Role != ColliderRole.Dynamic) return;
+        var delta = e.Body!.StepPush - e.PushSeen;
+        if (delta == Vector2.Zero) return;
+        Shift(ref e, delta);
+        e.PushSeen = e.Body!.StepPush;
+    }
+
+    private static void Shift(ref ColliderEntry e, Vector2 delta)
+    {
         e.Shape.Center += delta;
         e.MinX += delta.X;
         e.MaxX += delta.X;
-        _anyPushed = true;
     }
 
     private Collision RentCollision(Collider own, Collider other, Vector2 normal, Vector2 relative)

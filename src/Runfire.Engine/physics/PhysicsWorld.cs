@@ -10,11 +10,17 @@ namespace Runfire.Engine;
 ///   moves by its velocity; objects moved by code are simply read where they stand;</item>
 /// <item>every live collider's shape is read fresh from its transform and the live list is sorted on x
 ///   (sweep and prune: only colliders whose x ranges overlap are ever paired);</item>
-/// <item>dynamic solids are pushed out of other solids along the least-penetration axis; a solid contact
-///   that was not there in the previous step is a collision enter, to both sides;</item>
+/// <item>a dynamic body whose step would carry a solid collider of it further than half that collider's size
+///   is swept, x first and then y, and stops where it first touches a static or kinematic solid, so it cannot
+///   pass through a thin one;</item>
+/// <item>dynamic solids are pushed out of other solids, side faces first, then tops and bottoms (along the axis on
+///   which they were still apart before the step, else the least-penetration one); a body's colliders see its
+///   earlier pushes of the step; a solid contact that was not there in the previous step is a collision enter,
+///   to both sides;</item>
 /// <item>the pairs that overlap now and have a trigger on either side are compared with last step's:
 ///   new ones are trigger enters, missing ones trigger exits;</item>
-/// <item>the events go out to the behaviours of each side once the step is done.</item>
+/// <item>the events go out to the behaviours of each side once the step is done; every listener of an event
+///   hears it, even when an earlier one switches its object off.</item>
 /// </list>
 /// A collider that is deactivated, disabled or destroyed leaves every contact at that moment: the other side
 /// gets its trigger exit right away; the side that left hears nothing.
@@ -98,6 +104,7 @@ public sealed partial class PhysicsWorld
         Integrate(dt);
         CompactLive();
         RefreshEntries();
+        SweepFastBodies();
         SortLive();
         ResolveSolids();
         RefreshMovedEntries();
@@ -120,6 +127,7 @@ public sealed partial class PhysicsWorld
             }
             var move = b.Velocity * dt;
             b.StepMove = move;
+            b.StepPush = Vector2.Zero;
             if (move == Vector2.Zero) continue;
             b.Transform.Position += new Vector3(move, 0);
         }

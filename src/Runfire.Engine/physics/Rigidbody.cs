@@ -22,6 +22,12 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     /// <summary>How far its velocity moved it in the current step (not counting code that set its position).</summary>
     internal Vector2 StepMove;
 
+    /// <summary>How far solids pushed it in the current step.</summary>
+    internal Vector2 StepPush;
+
+    /// <summary>Marked for a swept move in the current step.</summary>
+    internal bool Fast;
+
     internal bool TakesPart => Simulated && IsActiveAndEnabled;
     internal bool IsDynamic => !IsKinematic;
 
@@ -30,6 +36,8 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
         PhysicsId = -1;
         Grounded = false;
         StepMove = default;
+        StepPush = default;
+        Fast = false;
     }
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map) { }

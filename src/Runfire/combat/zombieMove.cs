@@ -11,6 +11,7 @@ namespace Runfire.Combat;
 public class zombieMove : Behaviour
 {
     public const float Scale = 2.7f;
+    public const string HeadName = "head";
     private static readonly string[] ThemeLooks = { "zbMapCity", "zbDersert", "zbForest", "zbSnow", "zbWater" };
 
     public Animator? anim;
@@ -25,6 +26,9 @@ public class zombieMove : Behaviour
     {
         zombieSpeed = -2f;
         Transform.LocalScale = new Vector3(Scale, Scale, 0);
+        // The head is an enemy of its own to the shield and the aura, which may take it alone: a zombie back
+        // from the pool comes with its head, or it could never be stomped again.
+        if (SceneObject.FindChild(HeadName) is { ActiveSelf: false } head) head.SetActive(true);
     }
 
     protected override void OnFirstFrame()

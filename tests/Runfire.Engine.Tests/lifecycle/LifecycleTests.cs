@@ -166,6 +166,40 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_switched_on_inside_a_makers_creation_has_its_first_frame_after_the_makers()
+    {
+        var log = new HookJournal();
+        var world = new GameWorld(new MemorySaveStore(), 1);
+        world.Scenes.Register("Main", w =>
+        {
+            var manager = Probe.On(w.CreateObject("manager"), "manager", log);
+            manager.OnHook = (p, hook) =>
+            {
+                if (hook != "Create") return;
+                // A holder hung on the runner and switched on at once, as the weapon in hand is.
+                var template = new SceneObject("holder");
+                template.AddComponent(new Probe { Id = "holder", Journal = log });
+                var holder = p.World.Instantiate(template, default);
+                holder.SetActive(false);
+                holder.SetActive(true);
+            };
+            Probe.On(w.CreateObject("later"), "later", log);
+        });
+        world.LoadSceneNow("Main");
+        world.Frame(EngineFixture.Frame60);
+        Assert.Equal(new[] { "manager.FirstFrame", "later.FirstFrame", "holder.FirstFrame" },
+            log.Where(l => l.EndsWith("FirstFrame")));
+        Assert.True(log.IndexOf("later.Activate") < log.IndexOf("manager.FirstFrame"));
+
+        // The same after the scene is built again (a retry).
+        log.Clear();
+        world.Scenes.Load("Main");
+        world.Step(2);
+        Assert.Equal(new[] { "manager.FirstFrame", "later.FirstFrame", "holder.FirstFrame" },
+            log.Where(l => l.EndsWith("FirstFrame")));
+    }
+
+    [Fact]
     public void Objects_parented_out_of_order_during_a_build_still_wake()
     {
         var log = new HookJournal();

@@ -92,6 +92,49 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Every_listener_hears_a_contact_when_an_earlier_one_switches_the_object_off()
+    {
+        var scene = new PhysicsScene();
+        var zombie = scene.World.CreateObject("zombie");
+        zombie.AddComponent(new DeactivateOnEnter(zombie));
+        zombie.AddComponent(new ContactRecorder(scene.Log));
+        zombie.AddComponent<Rigidbody>().GravityScale = 0;
+        zombie.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
+        scene.Step();
+
+        scene.Box("runner", new Vector2(0.6f, 0), Vector2.One, BodyKind.Kinematic);
+        scene.Step();
+
+        Assert.False(zombie.ActiveSelf);
+        Assert.Equal(new[] { "enter runner<-zombie", "enter zombie<-runner", "exit runner<-zombie" }, scene.Take().Order());
+        scene.Step(3);
+        Assert.Empty(scene.Take());
+    }
+
+    [Fact]
+    public void An_object_its_own_listener_switched_off_hears_no_later_contact_of_the_step()
+    {
+        // A zombie dies once: the shot that killed it and the runner's touch in the same step are not two deaths.
+        var scene = new PhysicsScene();
+        var zombie = scene.World.CreateObject("zombie");
+        zombie.AddComponent(new DeactivateOnEnter(zombie));
+        zombie.AddComponent(new ContactRecorder(scene.Log));
+        zombie.AddComponent<Rigidbody>().GravityScale = 0;
+        zombie.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
+        scene.Step();
+
+        scene.Box("runner", new Vector2(0.6f, 0), Vector2.One, BodyKind.Kinematic);
+        scene.Box("shot", new Vector2(-0.6f, 0), new Vector2(0.2f, 0.2f), BodyKind.Kinematic);
+        scene.Step();
+
+        var log = scene.Take();
+        Assert.False(zombie.ActiveSelf);
+        Assert.Single(log, l => l.StartsWith("enter zombie<-"));
+        Assert.Contains("exit runner<-zombie", log);
+        Assert.Contains("exit shot<-zombie", log);
+    }
+
+    [Fact]
     public void Hooks_reach_the_colliders_object_and_the_body_object_above_it_and_one_failure_stops_nobody()
     {
         var scene = new PhysicsScene();
@@ -127,11 +170,15 @@ public class TriggerContactTests
         Assert.Equal(2, scene.Take().Count);
     }
 
+    /// <summary>Switches its target off when that target touches it, or (when the target is its own object)
+    /// at the first touch of anything.</summary>
     private sealed class DeactivateOnEnter(SceneObject target) : Behaviour
     {
+        public SceneObject Target = target;
+
         protected internal override void OnTriggerEnter(Collider other)
         {
-            if (other.SceneObject == target) target.SetActive(false);
+            if (other.SceneObject == Target || Target == SceneObject) Target.SetActive(false);
         }
     }
 

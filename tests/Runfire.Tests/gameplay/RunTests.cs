@@ -84,7 +84,8 @@ public class RunTests
         using var game = GamePlayFixture.Start(floor: true);
         var first = game.World.Objects.First(o => o.Name.StartsWith("mapPiece"));
         var cam = game.Camera();
-        Assert.True(game.RunUntil(() => first.IsDestroyed, 15));
+        // Zombies now reach a runner that never jumps; it must live to carry the view past the piece.
+        Assert.True(game.RunUntil(() => (game.Manager().life = 3) > 0 && first.IsDestroyed, 15));
         var left = cam.ScreenToWorldPoint(System.Numerics.Vector3.Zero).X;
         // Gone in the frame the edge passed it, not long after.
         Assert.InRange(first.Position.X, left - 40 - 0.3f, left - 40);
@@ -106,6 +107,17 @@ public class RunTests
         var stoppedAt = runner.Position.X;
         game.RunFor(1);
         Assert.Equal(stoppedAt, runner.Position.X, 2);
+
+        // It stands on the ground and stays there: no bobbing at the hard gravity.
+        var standsAt = runner.Position.Y;
+        var grounded = 0;
+        for (var i = 0; i < 120; i++)
+        {
+            game.Step();
+            Assert.Equal(standsAt, runner.Position.Y, 2);
+            if (mover.isGround) grounded++;
+        }
+        Assert.Equal(120, grounded);
     }
 
     [Fact]

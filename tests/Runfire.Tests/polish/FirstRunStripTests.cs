@@ -23,6 +23,8 @@ public class FirstRunStripTests
     {
         using var game = GamePlayFixture.Start(floor: true);
         game.Step(60);
+        // Zombies reach a runner that never jumps; a death would end the strip before the moment under test.
+        game.Manager().life = 1000;
         var legend = game.Find<FirstRunLegend>()!;
         Assert.True(Strip(game).ActiveSelf);
         Assert.Equal(1f, legend.Fade);

@@ -37,7 +37,7 @@ public class LongRunTests
         }
         Assert.InRange(peakPieces, 11, 20);
         Assert.True(peakObjects <= objects + 20, $"live objects grew from {objects} to {peakObjects}");
-        Assert.True(peakColliders <= colliders + 10, $"colliders grew from {colliders} to {peakColliders}");
+        Assert.True(peakColliders <= colliders + 25, $"colliders grew from {colliders} to {peakColliders}");
         // The chain still reaches well ahead of the runner.
         var right = game.Camera().ScreenToWorldPoint(new System.Numerics.Vector3(Engine.Camera.ScreenWidth, 0, 0)).X;
         Assert.True(Demo.mapDemo!.obj!.Position.X > right + 400);

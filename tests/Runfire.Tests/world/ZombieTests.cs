@@ -146,6 +146,19 @@ public class ZombieTests
     }
 
     [Fact]
+    public void A_zombie_whose_head_alone_was_taken_comes_back_from_the_pool_with_its_head()
+    {
+        var (scene, zombie, _) = ZombieScene();
+        var head = zombie.FindChild("head")!;
+        Assert.Equal(1, head.GetComponent<ZombieIndex>()!.zombieIndex);
+        head.SetActive(false); // what the shield does to an enemy it touches
+        zombie.SetActive(false);
+        zombie.SetActive(true);
+        Assert.True(head.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, head.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_zombie_that_turns_twice_walks_back_and_stays_mirrored()
     {
         var (scene, zombie, _) = ZombieScene();

@@ -39,12 +39,14 @@ internal static class EnemyTemplates
         zombie.AddComponent<GiveDamPlayer>();
         zombie.AddComponent<ZombieIndex>().zombieIndex = 1;
 
-        var head = new SceneObject("head", "enemy", Layers.Zombie);
+        var head = new SceneObject(zombieMove.HeadName, "enemy", Layers.Zombie);
         head.Transform.SetParent(zombie.Transform, keepWorldPosition: false);
         // A body of its own keeps the head's contacts to the head: a run-in touching head and body hurts once.
         head.AddComponent(new Rigidbody { IsKinematic = true });
         var headCol = head.AddComponent(new CircleCollider { Radius = 0.3f * Unit, Offset = new Vector2(-0.05f, 0.62f) * Unit, IsTrigger = true });
         head.AddComponent<HeadZombie>().coll = headCol;
+        // Tagged "enemy" like the rest of the zombie, so the shield and the aura know what they touched.
+        head.AddComponent<ZombieIndex>().zombieIndex = 1;
 
         // Knee-high at the front: it meets a step up, not the floor the zombie stands on.
         var front = new SceneObject("checkFlip");
