@@ -1,14 +1,16 @@
 using Runfire.Ads.House;
+using Runfire.Engine;
+using Runfire.Frontend;
 
 namespace Runfire.Testing.Bot.Invariants;
 
 /// <summary>
 /// The game is never stuck in a scene with nothing to do: 30 s of real time with no scene change in which nothing
-/// in the world moved, switched or was written (the world's state hash, taken once a second, stayed the same) is a
-/// hang, such as a loading screen whose load never goes on. Anything a player does changes the state (a panel
-/// opens, the runner jumps, a switch is written), and a menu, a pause or a death panel left alone by a
-/// player is not a bot's to leave: the autoplayers click on within a second or so, so they never wait that long.
-/// An advert on show is left out: it has its own clock and its own close.
+/// in the world moved, switched or was written (the world's state hash, taken once a second, stayed the same),
+/// while a loading screen promised to move on by itself or no button could be pressed (none on screen, or all
+/// under something that takes the touches), is a hang: a loading screen whose load never goes on. A menu, a pause
+/// or a death panel left alone is a wait for the player, not a hang: its buttons are there to press. An advert on
+/// show is left out too: it has its own clock and its own close.
 /// </summary>
 public sealed class SceneNotStuck : RunInvariant
 {
@@ -49,7 +51,22 @@ public sealed class SceneNotStuck : RunInvariant
             return;
         }
         if (_sameFor < StuckSeconds || _told) return;
+        if (!view.LeavingForMenu && view.World.FindObjectOfType<LoadingBarFill>() == null && SomethingToPress(view.World.Ui)) return;
         _told = true;
         Break(view, frame, "30 s in one scene with nothing moving and no input taken");
+    }
+
+    /// <summary>A button a player could press: active, interactable and the topmost thing under its own centre.</summary>
+    public static bool SomethingToPress(UiSystem ui)
+    {
+        var order = ui.DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var e = order[i];
+            if (e.GetComponent<Button>() is not { Interactable: true } button || !button.IsActiveAndEnabled) continue;
+            for (var t = ui.HitTest(e.ScreenCenter())?.Transform; t != null; t = t.Parent)
+                if (t == e.Transform) return true;
+        }
+        return false;
     }
 }
