@@ -56,7 +56,7 @@ public static class HeadlessHost
             RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true, invariants);
         Console.WriteLine($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s " +
             $"({stats.SimulationSpeed(world.Time.RealTime):0}× real time in the game's own frames), {world.ExceptionCount} exceptions");
-        ReportBroken(invariants, Console.WriteLine);
+        ReportBroken(invariants, "headless", Console.WriteLine);
         // A caught exception is a fault however well the run went on, and so is a broken run invariant: the exit
         // code says so to scripts and CI.
         return ExitCode(world.ExceptionCount, invariants);
@@ -67,10 +67,10 @@ public static class HeadlessHost
         exceptions != 0 ? 3 : invariants?.BrokenRules > 0 ? InvariantBrokenExitCode : 0;
 
     /// <summary>One line per broken invariant, in the form CI's soak log keeps.</summary>
-    public static void ReportBroken(RunInvariants? invariants, Action<string> write)
+    public static void ReportBroken(RunInvariants? invariants, string host, Action<string> write)
     {
         if (invariants == null) return;
         foreach (var rule in invariants.Rules)
-            if (rule.Broken > 0) write($"headless: run invariant '{rule.Name}' broke {rule.Broken} times, first at frame {rule.FirstFrame}");
+            if (rule.Broken > 0) write($"{host}: run invariant '{rule.Name}' broke {rule.Broken} times, first at frame {rule.FirstFrame}");
     }
 }

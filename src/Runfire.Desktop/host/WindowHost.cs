@@ -80,7 +80,7 @@ public static class WindowHost
             session.End();
             if (options.ReportFile != null)
                 RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants);
-            HeadlessHost.ReportBroken(invariants, Console.WriteLine);
+            HeadlessHost.ReportBroken(invariants, "bot", Console.WriteLine);
             return code != 0 ? code : HeadlessHost.ExitCode(world.ExceptionCount, invariants);
         }
         finally
