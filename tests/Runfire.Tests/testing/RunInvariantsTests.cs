@@ -63,7 +63,7 @@ public class RunInvariantsTests
         w.Play(1, () => w.Game.World.Time.TimeScale = 1);
         var rule = w.Rule("timeStillUnderPanels");
         Assert.Equal(["timeStillUnderPanels"], w.Broken);
-        Assert.Equal(60, rule.Broken);
+        Assert.Equal(1, rule.Broken);
         Assert.Equal(4 * 60 + 1, rule.FirstFrame);
         Assert.Equal(1, w.Rules.BrokenRules);
     }

@@ -12,8 +12,7 @@ public sealed class HudShowsDistance : RunInvariant
 
     public override void Check(in RunView view, long frame)
     {
-        if (view.Run is not { } run) return;
-        if (RunView.Mine(UIManager._UIManager, view.World)?.distanceAchivedTxt is not { } text) return;
-        if (!text.Shows(run.distanceAchived)) Break(view, frame, "the HUD's distance is not the run's distance");
+        var text = view.Run != null ? RunView.Mine(UIManager._UIManager, view.World)?.distanceAchivedTxt : null;
+        Breaking(view, frame, text != null && !text.Shows(view.Run!.distanceAchived), "the HUD's distance is not the run's distance");
     }
 }

@@ -14,7 +14,7 @@ public abstract class RunInvariant
     /// <summary>The name the report writes it under.</summary>
     public string Name { get; }
 
-    /// <summary>Frames (or, for rules about a moment, moments) on which the rule was broken.</summary>
+    /// <summary>Times the rule broke: a stretch of frames that all break it counts once.</summary>
     public int Broken { get; private set; }
 
     /// <summary>The first frame on which it broke; 0 while it holds.</summary>
@@ -22,6 +22,15 @@ public abstract class RunInvariant
 
     /// <summary>Looks at the frame just played, the <paramref name="frame"/>th of the run (counted from 1).</summary>
     public abstract void Check(in RunView view, long frame);
+
+    private bool _breaking;
+
+    /// <summary>For a rule about a state: counts a break when the state starts breaking it, not on every frame after.</summary>
+    protected void Breaking(in RunView view, long frame, bool broken, string what)
+    {
+        if (broken && !_breaking) Break(view, frame, what);
+        _breaking = broken;
+    }
 
     /// <summary>Counts a break. <paramref name="what"/> is a constant: a rule broken on every frame must not make a
     /// string on every frame.</summary>

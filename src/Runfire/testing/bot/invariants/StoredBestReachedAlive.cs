@@ -43,6 +43,6 @@ public sealed class StoredBestReachedAlive : RunInvariant
             _deadBefore = view.DeathUp;
             if (_runDistance > _bound) _bound = _runDistance;
         }
-        if (stored > _bound) Break(view, frame, "the stored best is further than any run got alive");
+        Breaking(view, frame, stored > _bound, "the stored best is further than any run got alive");
     }
 }

@@ -16,13 +16,18 @@ public sealed class TimeStillUnderPanels : RunInvariant
 
     public override void Check(in RunView view, long frame)
     {
-        if (view.Run == null || view.LeavingForMenu) { _deathSeen = null; return; }
+        if (view.Run == null || view.LeavingForMenu)
+        {
+            _deathSeen = null;
+            Breaking(view, frame, false, "");
+            return;
+        }
         if (!view.DeathUp) _deathSeen = null;
         else if (!ReferenceEquals(_deathSeen, view.Run)) { _deathSeen = view.Run; _shopSinceDeath = false; }
         if (view.ShopUp) _shopSinceDeath = true;
 
-        if (view.TimeScale == 0) return;
-        if (view.PauseUp) Break(view, frame, "time runs under the pause panel");
-        else if (view.DeathUp && !_shopSinceDeath) Break(view, frame, "time runs under the death panel");
+        var running = view.TimeScale != 0;
+        if (view.PauseUp) Breaking(view, frame, running, "time runs under the pause panel");
+        else Breaking(view, frame, running && view.DeathUp && !_shopSinceDeath, "time runs under the death panel");
     }
 }
