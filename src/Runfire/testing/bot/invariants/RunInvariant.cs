@@ -40,6 +40,6 @@ public abstract class RunInvariant
         if (Broken > 1) return;
         FirstFrame = frame;
         // Once per rule: where a long run first went wrong is worth a line in the log; every repeat is not.
-        view.World.Log.Write($"bot: run invariant '{Name}' broke at frame {frame}: {what}");
+        view.World.Log.Write($"bot: run invariant '{Name}' broke at frame {frame} in {view.Scene}: {what}");
     }
 }
