@@ -28,8 +28,17 @@ public class BotReportTests
             var output = child.StandardOutput.ReadToEndAsync();
             var errors = child.StandardError.ReadToEnd();
             child.WaitForExit();
-            Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}\n{output.Result}\n{errors}");
-            return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+            // 4: a run invariant broke, which the report says; anything else but 0 is a failed run.
+            Assert.True(child.ExitCode is 0 or 4, $"exit code {child.ExitCode}\n{output.Result}\n{errors}");
+            var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+            var broken = json["invariantsBroken"]!.GetValue<int>();
+            Assert.Equal(broken > 0 ? 4 : 0, child.ExitCode);
+            var rules = json["invariants"]!.AsObject();
+            Assert.Equal(7, rules.Count);
+            Assert.Equal(broken, rules.Count(r => r.Value!["broken"]!.GetValue<int>() > 0));
+            foreach (var (name, rule) in rules)
+                Assert.True(rule!["broken"]!.GetValue<int>() == 0 == (rule["firstFrame"]!.GetValue<long>() == 0), name);
+            return json;
         }
         finally
         {

@@ -25,6 +25,9 @@ public class HeadlessRunTests
                          "peakColliders", "frameCpuMicrosP50", "frameCpuMicrosP99", "bytesAllocatedPerFrame", "gcCounts",
                          "drawCallsPerFrame", "textureSwitchesPerFrame", "wallSeconds", "simulationSpeed" })
                 Assert.True(root.TryGetProperty(field, out _), field);
+            // Nobody played for the game: no rules were watched, none broke.
+            Assert.Equal(0, root.GetProperty("invariantsBroken").GetInt32());
+            Assert.Empty(root.GetProperty("invariants").EnumerateObject());
             // The quit flushed the store into the folder it was given.
             Assert.True(File.Exists(Path.Combine(dir.FullName, Runfire.Engine.SqliteSaveStore.FileName)));
         }
@@ -49,6 +52,39 @@ public class HeadlessRunTests
         {
             dir.Delete(recursive: true);
         }
+    }
+}
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void The_samples_of_a_run_of_any_length_stay_few_and_cover_it_evenly()
+    {
+        var stats = new FrameStats();
+        // Ten hours of frames at 60 a second.
+        const long frames = 10L * 3600 * 60;
+        for (long f = 1; f <= frames; f++) stats.Sample(f, (int)(f % 1000), 7, f);
+        var samples = stats.LiveSamples;
+        Assert.InRange(samples.Count, FrameStats.MaxSamples / 2, FrameStats.MaxSamples);
+        Assert.Equal(samples.Count, stats.ManagedMemorySamples.Count);
+        var gap = stats.SampleEvery;
+        for (var i = 0; i < samples.Count; i++)
+        {
+            // Evenly spaced from the start, each memory sample still beside its own count.
+            Assert.Equal((i + 1) * gap, samples[i].Frame);
+            Assert.Equal(samples[i].Frame, stats.ManagedMemorySamples[i]);
+            Assert.Equal((int)(samples[i].Frame % 1000), samples[i].Objects);
+        }
+        Assert.True(frames - samples[^1].Frame < gap);
+    }
+
+    [Fact]
+    public void A_short_run_keeps_a_sample_a_minute()
+    {
+        var stats = new FrameStats();
+        for (long f = 1; f <= 30 * FrameStats.SampleFrames; f++) stats.Sample(f, 1, 1, 1);
+        Assert.Equal(30, stats.LiveSamples.Count);
+        Assert.Equal(FrameStats.SampleFrames, stats.SampleEvery);
     }
 }
 

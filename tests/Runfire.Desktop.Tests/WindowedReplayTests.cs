@@ -23,7 +23,8 @@ public class WindowedReplayTests
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEnd();
         child.WaitForExit();
-        Assert.True(child.ExitCode == 0, $"{name}: exit code {child.ExitCode}\n{output.Result}\n{errors}");
+        // 4: the autoplayer's run broke a run invariant (the report says which); the two runs must agree on that too.
+        Assert.True(child.ExitCode is 0 or 4, $"{name}: exit code {child.ExitCode}\n{output.Result}\n{errors}");
         return JsonNode.Parse(File.ReadAllText(report))!.AsObject();
     }
 
@@ -42,7 +43,7 @@ public class WindowedReplayTests
             // Frame 1000 (16.7 s), where the state hash is taken, is well before the drawn stretch of the 20 s shot.
             var windowed = Run(dir, "window", true, "--fixed-step", "--screenshot", shot, "--at", "20,5");
             var headless = Run(dir, "headless", false, "--headless", "--seconds", "20");
-            foreach (var field in new[] { "frames", "realGameSeconds", "gameSeconds", "runs", "deaths", "coins", "kills", "bestDistance", "peakLiveObjects" })
+            foreach (var field in new[] { "frames", "realGameSeconds", "gameSeconds", "runs", "deaths", "coins", "kills", "bestDistance", "peakLiveObjects", "invariants" })
                 Assert.True(JsonNode.DeepEquals(headless[field], windowed[field]), $"{field}: {headless[field]} headless, {windowed[field]} windowed");
             Assert.NotNull(headless["stateHashes"]!["1000"]);
             Assert.Equal(headless["stateHashes"]!.ToJsonString(), windowed["stateHashes"]!.ToJsonString());

@@ -90,24 +90,57 @@ public sealed class FrameStats
     /// <summary>Frames at which the state hash is taken for the report: two runs of one seed must agree at each.</summary>
     public static readonly long[] HashFrames = { 1_000, 10_000, 100_000 };
 
-    /// <summary>Frames between samples of live objects, colliders and managed memory (a minute of frames at 60 per second).</summary>
+    /// <summary>Frames between samples of live objects, colliders and managed memory at first (a minute of frames
+    /// at 60 per second); it doubles each time the samples reach <see cref="MaxSamples"/>.</summary>
     public const int SampleFrames = 3600;
 
+    /// <summary>The most samples a report keeps: a run of any length is drawn at a few hundred points, every other
+    /// one dropped as it grows, so the report stays small however long the run.</summary>
+    public const int MaxSamples = 256;
+
     private readonly List<(long Frame, ulong Hash)> _hashes = new();
-    private readonly List<(long Frame, int Objects, int Colliders)> _liveSamples = new();
-    private readonly List<long> _memorySamples = new();
+    private readonly List<(long Frame, int Objects, int Colliders)> _liveSamples = new(MaxSamples);
+    private readonly List<long> _memorySamples = new(MaxSamples);
+    private long _sampleEvery = SampleFrames;
 
     public IReadOnlyList<(long Frame, ulong Hash)> StateHashes => _hashes;
     public IReadOnlyList<(long Frame, int Objects, int Colliders)> LiveSamples => _liveSamples;
     public IReadOnlyList<long> ManagedMemorySamples => _memorySamples;
 
-    /// <summary>After <see cref="EndFrame"/>: the state hash at the frames of <see cref="HashFrames"/> and a sample each minute.</summary>
+    /// <summary>Frames between two samples now.</summary>
+    public long SampleEvery => _sampleEvery;
+
+    /// <summary>After <see cref="EndFrame"/>: the state hash at the frames of <see cref="HashFrames"/> and a sample
+    /// every <see cref="SampleEvery"/> frames.</summary>
     public void Observe(GameWorld world, KeyTrackingStore store)
     {
         if (Array.IndexOf(HashFrames, Frames) >= 0) _hashes.Add((Frames, StateHash.Of(world, store)));
-        if (Frames % SampleFrames != 0) return;
-        _liveSamples.Add((Frames, world.LiveObjectCount, world.Physics.ColliderCount));
-        _memorySamples.Add(GC.GetTotalMemory(false));
+        if (Frames % _sampleEvery != 0) return;
+        Sample(Frames, world.LiveObjectCount, world.Physics.ColliderCount, GC.GetTotalMemory(false));
+    }
+
+    /// <summary>Keeps one sample; when they reach <see cref="MaxSamples"/> the gap doubles and only the samples on
+    /// the new gap's beat stay, so they still cover the run evenly from its first minutes to its end.</summary>
+    public void Sample(long frame, int objects, int colliders, long managedBytes)
+    {
+        if (frame % _sampleEvery != 0) return;
+        if (_liveSamples.Count >= MaxSamples)
+        {
+            _sampleEvery *= 2;
+            var kept = 0;
+            for (var i = 0; i < _liveSamples.Count; i++)
+            {
+                if (_liveSamples[i].Frame % _sampleEvery != 0) continue;
+                _liveSamples[kept] = _liveSamples[i];
+                _memorySamples[kept] = _memorySamples[i];
+                kept++;
+            }
+            _liveSamples.RemoveRange(kept, _liveSamples.Count - kept);
+            _memorySamples.RemoveRange(kept, _memorySamples.Count - kept);
+            if (frame % _sampleEvery != 0) return;
+        }
+        _liveSamples.Add((frame, objects, colliders));
+        _memorySamples.Add(managedBytes);
     }
 
     public double MeanDrawCalls => _drawnFrames == 0 ? 0 : (double)_drawCallsTotal / _drawnFrames;

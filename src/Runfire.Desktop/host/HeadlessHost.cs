@@ -2,6 +2,7 @@ using Runfire.Content;
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
 using Runfire.Testing.Bot;
+using Runfire.Testing.Bot.Invariants;
 
 namespace Runfire.Desktop.Host;
 
@@ -9,6 +10,9 @@ namespace Runfire.Desktop.Host;
 public static class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>The exit code of an autoplayer's run that broke a run invariant (and caught no exception).</summary>
+    public const int InvariantBrokenExitCode = 4;
 
     public static int Run(LaunchOptions options, StartupClock startup, GameLog log)
     {
@@ -28,6 +32,7 @@ public static class HeadlessHost
         // Headless sound goes nowhere; the engine's default output is already silent.
         session.LoadStartScene(start);
         var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
+        var invariants = bot != null ? new RunInvariants(world, session.TrackedStore) : null;
         // The music is made on worker threads at start-up; its big buffers set off full collections. They belong
         // to start-up, so the run waits for them (usually done already) rather than have one land in its figures.
         GameAssets.Default.Sounds.AllMusic();
@@ -45,13 +50,28 @@ public static class HeadlessHost
             world.Frame(FrameSeconds);
             stats.EndFrame(world);
             stats.Observe(world, session.TrackedStore);
+            invariants?.Check();
         }
         session.End();
         if (options.ReportFile != null)
-            RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true);
+            RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: true, invariants);
         log.Tell($"headless: {stats.Frames} frames, {world.Time.RealTime:0.##} s of game in {stats.WallSeconds:0.###} s " +
             $"({stats.SimulationSpeed(world.Time.RealTime):0}× real time in the game's own frames), {world.ExceptionCount} exceptions");
-        // A caught exception is a fault however well the run went on: the exit code says so to scripts and CI.
-        return world.ExceptionCount == 0 ? 0 : 3;
+        ReportBroken(invariants, "headless", log.Tell);
+        // A caught exception is a fault however well the run went on, and so is a broken run invariant: the exit
+        // code says so to scripts and CI.
+        return ExitCode(world.ExceptionCount, invariants);
+    }
+
+    /// <summary>3 for a caught exception, else 4 for a broken run invariant, else 0.</summary>
+    public static int ExitCode(int exceptions, RunInvariants? invariants) =>
+        exceptions != 0 ? 3 : invariants?.BrokenRules > 0 ? InvariantBrokenExitCode : 0;
+
+    /// <summary>One line per broken invariant, in the form CI's soak log keeps.</summary>
+    public static void ReportBroken(RunInvariants? invariants, string host, Action<string> write)
+    {
+        if (invariants == null) return;
+        foreach (var rule in invariants.Rules)
+            if (rule.Broken > 0) write($"{host}: run invariant '{rule.Name}' broke {rule.Broken} times, first at frame {rule.FirstFrame}");
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Runfire.Engine;
 using Runfire.Testing.Bot;
+using Runfire.Testing.Bot.Invariants;
 
 namespace Runfire.Desktop.Host;
 
@@ -19,7 +20,8 @@ public static class RunReport
             bot == null ? new(0, 0, 0) : new(bot.Stats.Runs, bot.Stats.Deaths, bot.Stats.Kills);
     }
 
-    public static void Write(string path, int seed, GameWorld world, FrameStats stats, PlayCounts play, double startupMs, bool headless)
+    public static void Write(string path, int seed, GameWorld world, FrameStats stats, PlayCounts play, double startupMs, bool headless,
+        RunInvariants? invariants = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -41,6 +43,18 @@ public static class RunReport
         json.WriteNumber("coins", world.Store.GetInt(CoinsKey));
         json.WriteNumber("kills", play.Kills);
         json.WriteNumber("exceptionsCaught", world.ExceptionCount);
+        // Watched only when an autoplayer plays: how many rules broke, and per rule how often and first where.
+        json.WriteNumber("invariantsBroken", invariants?.BrokenRules ?? 0);
+        json.WriteStartObject("invariants");
+        if (invariants != null)
+            foreach (var rule in invariants.Rules)
+            {
+                json.WriteStartObject(rule.Name);
+                json.WriteNumber("broken", rule.Broken);
+                json.WriteNumber("firstFrame", rule.FirstFrame);
+                json.WriteEndObject();
+            }
+        json.WriteEndObject();
         json.WriteNumber("peakLiveObjects", stats.PeakLiveObjects);
         json.WriteNumber("peakColliders", stats.PeakColliders);
         json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
@@ -62,7 +76,8 @@ public static class RunReport
         json.WriteStartObject("stateHashes");
         foreach (var (frame, hash) in stats.StateHashes) json.WriteString(frame.ToString(CultureInfo.InvariantCulture), hash.ToString("x16", CultureInfo.InvariantCulture));
         json.WriteEndObject();
-        // A minute apart: flat counts after warm-up mean pools are reused, not grown.
+        // A minute apart at first, further apart as the run grows (a few hundred at most): flat counts after warm-up
+        // mean pools are reused, not grown.
         json.WriteStartArray("liveSamples");
         foreach (var (frame, objects, colliders) in stats.LiveSamples)
         {

@@ -10,6 +10,7 @@ using Runfire.Desktop.Input;
 using Runfire.Desktop.Rendering;
 using Runfire.Engine.Rendering;
 using Runfire.Testing.Bot;
+using Runfire.Testing.Bot.Invariants;
 
 namespace Runfire.Desktop.Host;
 
@@ -86,13 +87,15 @@ public static class WindowHost
             Raylib.SetTargetFPS(world.Time.TargetFrameRate);
             world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
-            var code = Loop(options, session, platform, renderer, audio, bot, startup, ref windowed, out var stats, out var startupMs);
+            var invariants = bot != null ? new RunInvariants(world, session.TrackedStore) : null;
+            var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats, out var startupMs);
             if (remembers)
                 new WindowPlacement(windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(settingsFolder);
             session.End();
             if (options.ReportFile != null)
-                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false);
-            return code != 0 ? code : world.ExceptionCount == 0 ? 0 : 3;
+                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants);
+            HeadlessHost.ReportBroken(invariants, "bot", log.Tell);
+            return code != 0 ? code : HeadlessHost.ExitCode(world.ExceptionCount, invariants);
         }
         finally
         {
@@ -106,8 +109,8 @@ public static class WindowHost
     private const double UndrawnPollSeconds = 0.1;
 
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
-        RaylibAudioOutput? audio, IAutoPlayer? bot, StartupClock startup, ref (int Width, int Height) windowed,
-        out FrameStats stats, out double startupMs)
+        RaylibAudioOutput? audio, IAutoPlayer? bot, RunInvariants? invariants, StartupClock startup,
+        ref (int Width, int Height) windowed, out FrameStats stats, out double startupMs)
     {
         var world = session.World;
         var input = new DesktopInput();
@@ -159,6 +162,7 @@ public static class WindowHost
             }
             stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws);
             stats.Observe(world, session.TrackedStore);
+            invariants?.Check();
 
             if (first)
             {

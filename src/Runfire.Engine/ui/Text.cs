@@ -54,6 +54,26 @@ public sealed class Text : UiElement
         _numberUnwritten = true;
     }
 
+    /// <summary>True when the text reads exactly <paramref name="number"/> in decimal; never writes a number out,
+    /// so a check that runs every frame costs no string.</summary>
+    public bool Shows(int number)
+    {
+        if (_numberUnwritten) return _number == number;
+        var text = _value;
+        if (text.Length != Digits(number)) return false;
+        var n = (long)number;
+        var end = 0;
+        if (n < 0)
+        {
+            if (text[0] != '-') return false;
+            n = -n;
+            end = 1;
+        }
+        for (var i = text.Length - 1; i >= end; i--, n /= 10)
+            if (text[i] != (char)('0' + n % 10)) return false;
+        return true;
+    }
+
     public float FontSize { get; set; } = 32;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
