@@ -198,7 +198,8 @@ public class RunInvariantsTests
             fireball.Transform.Position = new Vector3(left - 2 * cam.ViewWidth, 0, 0);
         }
         Behind();
-        w.Play(seconds, Behind);
+        // Zombies reach a runner nobody steers; a death would stop the clock this rule counts in.
+        w.Play(seconds, () => { Behind(); w.Run.life = 3; });
         Assert.Equal(breaks ? 1 : 0, w.Rule("pooledItemsReturn").Broken);
         // Out of play, its wait is over; a stay behind the view later is a new one.
         fireball.SetActive(false);
