@@ -69,6 +69,7 @@ public sealed partial class GameWorld
 
     private void Adopt(SceneObject root)
     {
+        _current = this;
         if (_building != null)
         {
             Register(root, _building);
@@ -113,6 +114,7 @@ public sealed partial class GameWorld
 
     internal void OnComponentAdded(Behaviour b)
     {
+        _current = this;
         RegisterBehaviour(b);
         if (_building == null && b.SceneObject.ActiveInHierarchy) ActivateBehaviour(b);
     }
@@ -167,6 +169,7 @@ public sealed partial class GameWorld
     {
         if (_building != null && _building.Contains(obj)) return;
         if (obj.World != this) return;
+        _current = this;
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -179,6 +182,7 @@ public sealed partial class GameWorld
     internal void OnEnabledChanged(Behaviour b)
     {
         if (b.SceneObject.World != this || !b.SceneObject.ActiveInHierarchy) return;
+        _current = this;
         if (b.Enabled) ActivateBehaviour(b);
         else DeactivateBehaviour(b);
     }
@@ -197,6 +201,7 @@ public sealed partial class GameWorld
 
     internal void BuildScene(Action<GameWorld> build)
     {
+        _current = this;
         var made = _madeByBuild ?? new List<SceneObject>();
         _madeByBuild = null;
         _building = made;

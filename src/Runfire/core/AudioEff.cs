@@ -9,7 +9,7 @@ namespace Runfire.Core;
 /// </summary>
 public class AudioEff : Behaviour
 {
-    public static AudioEff? audioEff;
+    public static AudioEff? audioEff { get => GameWorld.CurrentSingle<AudioEff>(); set => GameWorld.SetCurrentSingle(value); }
 
     public AudioSource? audioEffSource;
     public AudioClip?[] soundEff = Array.Empty<AudioClip?>();
@@ -17,7 +17,7 @@ public class AudioEff : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SceneQuery.IsLive(audioEff, World))
+        if (audioEff == null)
         {
             World.KeepAcrossLoads(SceneObject);
             audioEff = this;
