@@ -41,6 +41,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Step(int frames = 1)
     {
+        World.MakeCurrent();
         for (var i = 0; i < frames; i++) World.Frame(FrameSeconds);
     }
 
@@ -48,6 +49,8 @@ public sealed class HeadlessGame : IDisposable
 
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
+        // The condition may read the game's names before its first frame.
+        World.MakeCurrent();
         var frames = (int)Math.Round(maxSeconds / FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
@@ -59,6 +62,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Click(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler)
             ?? throw new InvalidOperationException($"no active, interactable button is bound to {handler}");
         World.Ui.Click(button);
@@ -66,6 +70,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Press(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler, pointerDownOnly: true)
             ?? throw new InvalidOperationException($"no active, interactable control has the pointer-down handler {handler}");
         World.Ui.PointerDown(button);
@@ -73,6 +78,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Release(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler, pointerDownOnly: true)
             ?? throw new InvalidOperationException($"no active, interactable control has the pointer-down handler {handler}");
         World.Ui.PointerUp(button);
@@ -83,6 +89,8 @@ public sealed class HeadlessGame : IDisposable
 
     public T? Find<T>() where T : class
     {
+        // A test reads the names of the game it last touched.
+        World.MakeCurrent();
         T? inactive = null;
         foreach (var obj in World.Objects)
         {
@@ -99,6 +107,7 @@ public sealed class HeadlessGame : IDisposable
 
     public IEnumerable<T> FindAll<T>() where T : class
     {
+        World.MakeCurrent();
         foreach (var obj in World.Objects.ToArray())
         {
             if (obj.IsDestroyed) continue;
