@@ -12,7 +12,6 @@ internal sealed class AdWorld
 
     public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5)
     {
-        AdController.instance = null;
         Store = new MemorySaveStore();
         World = new GameWorld(Store, seed);
         Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };

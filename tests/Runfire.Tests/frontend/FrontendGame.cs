@@ -68,7 +68,7 @@ internal sealed class RunShop : IDisposable
         }
         GameManager._GameManager = gm;
         if (Game.Find<ShopManager>() == null) GameplayShop.Build(world, gm);
-        if (Combat.ObjectPoolingTest.instance is not { } pool || pool.SceneObject.World != world)
+        if (Combat.ObjectPoolingTest.instance == null)
             Combat.ObjectPoolingTest.instance = world.CreateObject("pool").AddComponent<Combat.ObjectPoolingTest>();
         Game.Step();
         Manager = gm;

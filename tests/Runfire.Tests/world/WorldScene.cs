@@ -10,16 +10,11 @@ namespace Runfire.Tests.World;
 
 /// <summary>
 /// A small scene for the world's components: a main camera, the sound bank on an effect source, a run's
-/// counters and whatever the test builds. The run's manager, the runner's mover and the projectile pool are
-/// bare instances in their statics, so each test sets exactly the state it needs. When the test is over the
-/// scene is torn down (<see cref="WorldSceneTeardown"/>): every object goes, so each component clears its own
-/// static, and the bare instances leave theirs, so no later test finds this scene's pieces.
+/// counters and whatever the test builds. The run's manager is a bare instance registered in the scene's world,
+/// so each test sets exactly the state it needs; the world is the test's own, so nothing outlives it.
 /// </summary>
 internal sealed class WorldScene : IDisposable
 {
-    /// <summary>The scene of the test running now, if it built one.</summary>
-    public static WorldScene? Open { get; private set; }
-
     public const double Frame = 1.0 / 60.0;
 
     private WorldScene(GameWorld world, RecordingAudioOutput audio)
@@ -37,7 +32,6 @@ internal sealed class WorldScene : IDisposable
     public static WorldScene Start(Action<GameWorld> build, int seed = 3, IReadOnlyDictionary<string, int>? saved = null,
         string sceneName = "GamePlay")
     {
-        Open?.Dispose();
         var world = new GameWorld(new MemorySaveStore(saved), seed);
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
@@ -54,31 +48,23 @@ internal sealed class WorldScene : IDisposable
             build(w);
         });
         scene.Run = new GameManager { life = 3 };
-        GameManager._GameManager = scene.Run;
-        GameManager._UIManager = null;
-        PlayerMover.playerMove = null;
-        PlayerDie.die = null;
-        ObjectPoolingTest.instance = null;
-        Demo.indexMap1 = 0;
+        world.SetSingle(scene.Run);
         world.LoadSceneNow(sceneName);
-        Open = scene;
         return scene;
     }
 
+    /// <summary>Removes every object, so each component's removal step runs as at the end of a scene.</summary>
     public void Dispose()
     {
-        if (Open == this) Open = null;
         foreach (var o in World.Objects.ToArray())
             if (o.Transform.Parent == null) World.Destroy(o);
         World.Frame(0);
-        if (GameManager._GameManager == Run) GameManager._GameManager = null;
-        if (PlayerMover.playerMove is { } mover && (mover.SceneObject == null || mover.SceneObject.World == World))
-            PlayerMover.playerMove = null;
     }
 
     public void RunFor(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
+        World.MakeCurrent();
         for (var i = 0; i < frames; i++) World.Frame(Frame);
     }
 
