@@ -13,14 +13,19 @@ internal sealed class AdWorld
     public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5)
     {
         Store = new MemorySaveStore();
-        World = new GameWorld(Store, seed);
-        Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
-        Desk = HouseAdNetworks.Install(World, Settings);
-        if (networks != null) World.Services.Set(networks(Desk));
+        var chosen = Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
+        HouseAdDesk desk = null!;
+        World = TestGame.Bare("Ads", w => w.CreateObject("AdController").AddComponent<AdController>())
+            .AndScene("Next", w => w.CreateObject("AdController").AddComponent<AdController>())
+            .WithSeed(seed).WithStore(Store)
+            .Before(w =>
+            {
+                desk = HouseAdNetworks.Install(w, chosen);
+                if (networks != null) w.Services.Set(networks(desk));
+            })
+            .StartBare();
+        Desk = desk;
         Networks = World.Services.Get<AdNetworks>()!;
-        World.Scenes.Register("Ads", w => w.CreateObject("AdController").AddComponent<AdController>());
-        World.Scenes.Register("Next", w => w.CreateObject("AdController").AddComponent<AdController>());
-        World.LoadSceneNow("Ads");
         Controller = AdController.instance!;
     }
 

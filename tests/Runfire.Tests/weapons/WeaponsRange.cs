@@ -29,9 +29,8 @@ internal sealed class WeaponsRange : IDisposable
     public static WeaponsRange Start(int gunIndex = 0, int seed = 3, int equipped = -1, IReadOnlyDictionary<string, int>? saved = null)
     {
         var values = new Dictionary<string, int>(saved ?? new Dictionary<string, int>()) { ["GunIndex"] = gunIndex };
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, Saved = values });
-        game.World.Scenes.Register(SceneName, Build);
-        game.World.LoadSceneNow(SceneName);
+        // Booted like the game (the launch scene's music and sound players stay on), then into the range.
+        var game = TestGame.Game().WithSeed(seed).WithSaved(values).AndScene(SceneName, Build).Start();
         game.Step();
         var range = new WeaponsRange(game);
         if (equipped >= 0) range.Gm.equipGun = equipped;

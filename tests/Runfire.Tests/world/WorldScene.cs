@@ -17,40 +17,40 @@ internal sealed class WorldScene : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
-    private WorldScene(GameWorld world, RecordingAudioOutput audio)
+    private WorldScene(GameWorld world, Camera camera, GameManager run)
     {
         World = world;
-        Audio = audio;
+        Audio = (RecordingAudioOutput)world.Audio.Output;
+        Camera = camera;
+        Run = run;
     }
 
     public GameWorld World { get; }
     public RecordingAudioOutput Audio { get; }
-    public Camera Camera { get; private set; } = null!;
-    public GameManager Run { get; private set; } = null!;
+    public Camera Camera { get; }
+    public GameManager Run { get; }
     public ISaveStore Store => World.Store;
 
     public static WorldScene Start(Action<GameWorld> build, int seed = 3, IReadOnlyDictionary<string, int>? saved = null,
         string sceneName = "GamePlay")
     {
-        var world = new GameWorld(new MemorySaveStore(saved), seed);
-        var audio = new RecordingAudioOutput(() => world.Time.RealTime);
-        world.Audio.Output = audio;
-        var scene = new WorldScene(world, audio);
-        world.Scenes.Register(sceneName, w =>
-        {
-            var cam = w.CreateObject("Main Camera", tag: "MainCamera");
-            scene.Camera = cam.AddComponent<Camera>();
-            var sfx = w.CreateObject("audioEff");
-            var eff = sfx.AddComponent<AudioEff>();
-            eff.audioEffSource = sfx.AddComponent<AudioSource>();
-            eff.soundEff = GameAssets.Default.Sounds.soundEff;
-            eff.exploresion = GameAssets.Default.Sounds.exploresion;
-            build(w);
-        });
-        scene.Run = new GameManager { life = 3 };
-        world.SetSingle(scene.Run);
-        world.LoadSceneNow(sceneName);
-        return scene;
+        Camera camera = null!;
+        var run = new GameManager { life = 3 };
+        var world = TestGame.Bare(sceneName, w =>
+            {
+                var cam = w.CreateObject("Main Camera", tag: "MainCamera");
+                camera = cam.AddComponent<Camera>();
+                var sfx = w.CreateObject("audioEff");
+                var eff = sfx.AddComponent<AudioEff>();
+                eff.audioEffSource = sfx.AddComponent<AudioSource>();
+                eff.soundEff = GameAssets.Default.Sounds.soundEff;
+                eff.exploresion = GameAssets.Default.Sounds.exploresion;
+                build(w);
+            })
+            .WithSeed(seed).WithSaved(saved)
+            .Before(w => w.SetSingle(run))
+            .StartBare();
+        return new WorldScene(world, camera, run);
     }
 
     /// <summary>Removes every object, so each component's removal step runs as at the end of a scene.</summary>
