@@ -190,6 +190,7 @@ public sealed partial class GameWorld
 
     internal void UnloadScene()
     {
+        _current = this;
         foreach (var obj in _objects)
             if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
         FlushDestroyQueue();
@@ -220,5 +221,9 @@ public sealed partial class GameWorld
     }
 
     /// <summary>Builds the named scene now, without waiting for the end of a frame (boot and tests).</summary>
-    public void LoadSceneNow(string name) => Scenes.BuildNow(name);
+    public void LoadSceneNow(string name)
+    {
+        _current = this;
+        Scenes.BuildNow(name);
+    }
 }

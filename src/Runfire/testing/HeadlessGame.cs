@@ -8,7 +8,7 @@ namespace Runfire.Testing;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = RunfireGame.FrameSeconds;
 
     private HeadlessGame(GameWorld world, RecordingAudioOutput audio)
     {
@@ -30,7 +30,7 @@ public sealed class HeadlessGame : IDisposable
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
         var game = new HeadlessGame(world, audio);
-        world.LoadSceneNow(options.StartScene ?? world.Scenes.NameOf(0));
+        RunfireGame.LoadStartScene(world, options.StartScene);
         return game;
     }
 
