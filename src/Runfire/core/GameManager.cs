@@ -15,11 +15,7 @@ public partial class GameManager : Behaviour
 {
     public static GameManager? _GameManager { get => GameWorld.CurrentSingle<GameManager>(); set => GameWorld.SetCurrentSingle(value); }
     /// <summary>The HUD the live run found on its first frame.</summary>
-    public static UIManager? _UIManager
-    {
-        get => _GameManager?._hud;
-        set { if (_GameManager is { } gm) gm._hud = value; }
-    }
+    public static UIManager? _UIManager { get => _GameManager?._hud; set { if (_GameManager is { } gm) gm._hud = value; } }
     private UIManager? _hud;
     /// <summary>1 after a flying jump, 2 after a hurt; lives as long as the game, across every scene (<see cref="ProcessState"/>).</summary>
     public static int fly { get => ProcessState.Now?.fly ?? 0; set => ProcessState.Writable.fly = value; }
