@@ -55,7 +55,8 @@ public sealed class DamagedStoreFuzzTests : IDisposable
         var good = GoodSave();
         var faults = new List<string>();
         var setAside = 0;
-        Parallel.For(0, Cases, i =>
+        // Half the cores: the other tests run beside this one, and a starved thread pool stalls their web requests.
+        Parallel.For(0, Cases, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, i =>
         {
             var folder = _root.File("case" + i);
             Directory.CreateDirectory(folder);
