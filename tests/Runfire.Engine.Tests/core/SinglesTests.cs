@@ -47,6 +47,24 @@ public class SinglesTests
     }
 
     [Fact]
+    public void A_scene_loaded_from_outside_a_frame_clears_the_singles_of_its_own_world()
+    {
+        var builds = 0;
+        var a = EngineFixture.World(w =>
+        {
+            if (builds++ == 0) w.CreateObject("keeper").AddComponent<Keeper>();
+        });
+        var first = a.Single<Keeper>();
+        _ = EngineFixture.World(); // another world is now the current one on this thread
+
+        a.LoadSceneNow("Main");
+
+        Assert.NotNull(first);
+        Assert.True(first.IsRemoved);
+        Assert.Null(a.Single<Keeper>());
+    }
+
+    [Fact]
     public void Lasting_state_is_made_once_per_world_and_outlives_scene_loads()
     {
         var world = EngineFixture.World();
