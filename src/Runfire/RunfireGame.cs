@@ -5,11 +5,17 @@ using Runfire.Engine;
 
 namespace Runfire;
 
-/// <summary>Makes a ready game: a world with the house ad networks and the four scenes registered. The host then
-/// loads scene 0.</summary>
+/// <summary>
+/// The one way a game boots, for the desktop host and the headless harness alike: <see cref="Create"/> makes a
+/// world with its store, platform, ad settings and the four scenes, and <see cref="LoadStartScene"/> builds the
+/// first scene. Fixed-step hosts step it by <see cref="FrameSeconds"/>.
+/// </summary>
 public static class RunfireGame
 {
     public const int TargetFrameRate = 60;
+
+    /// <summary>One frame of a fixed-step host (headless runs, tests, the windowed replay).</summary>
+    public const double FrameSeconds = 1.0 / TargetFrameRate;
 
     public static GameWorld Create(ISaveStore store, int seed, IPlatform? platform = null, GameAssets? assets = null,
         AdSettings? adSettings = null)
@@ -20,4 +26,8 @@ public static class RunfireGame
         GameScenes.Register(world, assets ?? GameAssets.Default);
         return world;
     }
+
+    /// <summary>Builds the first scene: <paramref name="scene"/>, else scene 0 as the platform does.</summary>
+    public static void LoadStartScene(GameWorld world, string? scene = null) =>
+        world.LoadSceneNow(scene ?? world.Scenes.NameOf(0));
 }

@@ -75,7 +75,7 @@ public sealed class GameSession : IDisposable
         return null;
     }
 
-    public void LoadStartScene(string name) => World.LoadSceneNow(name);
+    public void LoadStartScene(string name) => RunfireGame.LoadStartScene(World, name);
 
     /// <summary>Runs the quit hooks and flushes the store, once, however the loop ended.</summary>
     public void End()

@@ -9,7 +9,7 @@ namespace Runfire.Desktop.Host;
 /// <summary>The game with no window: fixed 1/60 s frames as fast as the CPU allows, silent, until the clock runs out.</summary>
 public static class HeadlessHost
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = RunfireGame.FrameSeconds;
 
     /// <summary>The exit code of an autoplayer's run that broke a run invariant (and caught no exception).</summary>
     public const int InvariantBrokenExitCode = 4;

@@ -6,6 +6,7 @@ public sealed partial class GameWorld
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (capped at 0.1 s).</summary>
     public void Frame(double unscaledDelta)
     {
+        _current = this;
         var dt = Math.Clamp(unscaledDelta, 0, Clock.MaxFrame);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = (float)dt;

@@ -69,6 +69,7 @@ public sealed partial class GameWorld
 
     private void Adopt(SceneObject root)
     {
+        _current = this;
         if (_building != null)
         {
             Register(root, _building);
@@ -113,6 +114,7 @@ public sealed partial class GameWorld
 
     internal void OnComponentAdded(Behaviour b)
     {
+        _current = this;
         RegisterBehaviour(b);
         if (_building == null && b.SceneObject.ActiveInHierarchy) ActivateBehaviour(b);
     }
@@ -167,6 +169,7 @@ public sealed partial class GameWorld
     {
         if (_building != null && _building.Contains(obj)) return;
         if (obj.World != this) return;
+        _current = this;
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -179,6 +182,7 @@ public sealed partial class GameWorld
     internal void OnEnabledChanged(Behaviour b)
     {
         if (b.SceneObject.World != this || !b.SceneObject.ActiveInHierarchy) return;
+        _current = this;
         if (b.Enabled) ActivateBehaviour(b);
         else DeactivateBehaviour(b);
     }
@@ -186,6 +190,7 @@ public sealed partial class GameWorld
 
     internal void UnloadScene()
     {
+        _current = this;
         foreach (var obj in _objects)
             if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
         FlushDestroyQueue();
@@ -197,6 +202,7 @@ public sealed partial class GameWorld
 
     internal void BuildScene(Action<GameWorld> build)
     {
+        _current = this;
         var made = _madeByBuild ?? new List<SceneObject>();
         _madeByBuild = null;
         _building = made;
@@ -215,5 +221,9 @@ public sealed partial class GameWorld
     }
 
     /// <summary>Builds the named scene now, without waiting for the end of a frame (boot and tests).</summary>
-    public void LoadSceneNow(string name) => Scenes.BuildNow(name);
+    public void LoadSceneNow(string name)
+    {
+        _current = this;
+        Scenes.BuildNow(name);
+    }
 }

@@ -37,6 +37,8 @@ public sealed partial class GameWorld
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
+        // The world just made is the one its maker goes on to build and step.
+        _current = this;
     }
 
     public Clock Time { get; }
@@ -90,6 +92,7 @@ public sealed partial class GameWorld
     public void Quit()
     {
         if (QuitRequested) return;
+        _current = this;
         QuitRequested = true;
         foreach (var b in _behaviours.ToArray())
             if (b.IsActiveAndEnabled) Guard(b, static x => x.OnApplicationQuit(), "application quit");

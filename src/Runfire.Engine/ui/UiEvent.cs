@@ -49,6 +49,8 @@ public sealed class UiEvent
 
     internal void Invoke(GameWorld world)
     {
+        // A press from between frames (the bot, a test) reaches the handlers of this world, not the last one stepped.
+        world.MakeCurrent();
         foreach (var h in _handlers)
         {
             if (h.Target is { Removed: true }) continue;

@@ -11,7 +11,7 @@ namespace Runfire.Ads;
 /// </summary>
 public partial class AdController : Behaviour
 {
-    public static AdController? instance;
+    public static AdController? instance { get => GameWorld.CurrentSingle<AdController>(); set => GameWorld.SetCurrentSingle(value); }
 
     private const string DefaultLocation = IFirstBackupNetwork.DefaultLocation;
     private const string VideoPlacement = "video";
@@ -43,7 +43,7 @@ public partial class AdController : Behaviour
 
     private void MakeSingleton()
     {
-        if (instance != this && Core.SceneQuery.IsLive(instance, World))
+        if (instance != null && instance != this)
         {
             Destroy(SceneObject);
             return;

@@ -5,11 +5,11 @@ namespace Runfire.Ads;
 /// <summary>Keeps the ad objects' holder across scene loads; one per launch.</summary>
 public class AdsManager : Behaviour
 {
-    public static AdsManager? adsMan;
+    public static AdsManager? adsMan { get => GameWorld.CurrentSingle<AdsManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     protected override void OnCreate()
     {
-        if (!Core.SceneQuery.IsLive(adsMan, World))
+        if (adsMan == null)
         {
             World.KeepAcrossLoads(SceneObject);
             adsMan = this;

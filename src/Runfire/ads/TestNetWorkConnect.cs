@@ -7,7 +7,7 @@ namespace Runfire.Ads;
 /// <summary>Asks once at start whether the internet can be reached; the answer waits in <see cref="checkNet"/>.</summary>
 public class TestNetWorkConnect : Behaviour
 {
-    public static TestNetWorkConnect? current;
+    public static TestNetWorkConnect? current { get => GameWorld.CurrentSingle<TestNetWorkConnect>(); set => GameWorld.SetCurrentSingle(value); }
 
     public bool checkNet;
 

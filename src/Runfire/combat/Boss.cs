@@ -12,7 +12,7 @@ namespace Runfire.Combat;
 /// </summary>
 public class Boss : Behaviour
 {
-    public static Boss? bossCharater;
+    public static Boss? bossCharater { get => GameWorld.CurrentSingle<Boss>(); set => GameWorld.SetCurrentSingle(value); }
 
     /// <summary>The boss turns back once it is this close to the runner.</summary>
     public const float KeepAway = 7f;

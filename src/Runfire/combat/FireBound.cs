@@ -1,4 +1,5 @@
 using System.Numerics;
+using Runfire.Core;
 using Runfire.Engine;
 
 namespace Runfire.Combat;
@@ -7,7 +8,7 @@ namespace Runfire.Combat;
 public class FireBound : Behaviour
 {
     /// <summary>Look of every bouncer: 0 "fireBound", 1 "flame".</summary>
-    public static int fireBoundIndex;
+    public static int fireBoundIndex { get => ProcessState.Now?.fireBoundIndex ?? 0; set => ProcessState.Writable.fireBoundIndex = value; }
 
     public float speed;
     public Collider? col;

@@ -9,7 +9,7 @@ namespace Runfire.Combat;
 public class FireFly : Behaviour
 {
     /// <summary>Look of every flyer: 0 "demo", 1 "demo1", 2 "freezer", 3 "ms07a".</summary>
-    public static int fireFlyIndex;
+    public static int fireFlyIndex { get => ProcessState.Now?.fireFlyIndex ?? 0; set => ProcessState.Writable.fireFlyIndex = value; }
 
     public int speed;
     public Collider? col;

@@ -1,9 +1,11 @@
+using Runfire.Engine;
+
 namespace Runfire.Combat;
 
 /// <summary>The flame gun (weapon 5) on its weapon holder.</summary>
 public class FlameGun : WeaponDisplay
 {
-    public static FlameGun? gun;
+    public static FlameGun? gun { get => GameWorld.CurrentSingle<FlameGun>(); set => GameWorld.SetCurrentSingle(value); }
 
     protected override void OnCreate()
     {

@@ -5,7 +5,7 @@ namespace Runfire.Combat;
 /// <summary>The bazooka (weapon 2) on its weapon holder; <see cref="Shot"/> can play any gun's firing look.</summary>
 public class Gun : WeaponDisplay
 {
-    public static Gun? gun;
+    public static Gun? gun { get => GameWorld.CurrentSingle<Gun>(); set => GameWorld.SetCurrentSingle(value); }
 
     protected override void OnCreate()
     {

@@ -5,7 +5,7 @@ namespace Runfire.Combat;
 /// <summary>The shots left of a picked-up weapon, above the runner's head.</summary>
 public class GunTime : Behaviour
 {
-    public static GunTime? thisGuntime;
+    public static GunTime? thisGuntime { get => GameWorld.CurrentSingle<GunTime>(); set => GameWorld.SetCurrentSingle(value); }
 
     public TextMesh? txtMesh;
     public int ShotTime;

@@ -12,8 +12,8 @@ public class GunTimeSecond : Behaviour
 {
     public const int StartCount = 25;
 
-    public static int counDownTime;
-    public static GunTimeSecond? thisCounDown;
+    public static int counDownTime { get => ProcessState.Now?.counDownTime ?? 0; set => ProcessState.Writable.counDownTime = value; }
+    public static GunTimeSecond? thisCounDown { get => GameWorld.CurrentSingle<GunTimeSecond>(); set => GameWorld.SetCurrentSingle(value); }
 
     public TextMesh? txtMesh;
 

@@ -14,7 +14,7 @@ public class ObjectPoolingTest : Behaviour
     public const int FlyerKind = 1;
     public const int BouncerKind = 2;
 
-    public static ObjectPoolingTest? instance;
+    public static ObjectPoolingTest? instance { get => GameWorld.CurrentSingle<ObjectPoolingTest>(); set => GameWorld.SetCurrentSingle(value); }
 
     /// <summary>Template per kind: 0 flash, 1 flyer, 2 bouncer.</summary>
     public SceneObject[] bullet = new SceneObject[3];

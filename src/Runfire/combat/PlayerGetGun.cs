@@ -15,9 +15,9 @@ public class PlayerGetGun : Behaviour
 {
     public const int HeartRoll = 9;
 
-    public static int randomGun;
-    public static bool isGet;
-    public static PlayerGetGun? getGun;
+    public static int randomGun { get => ProcessState.Now?.randomGun ?? 0; set => ProcessState.Writable.randomGun = value; }
+    public static bool isGet { get => ProcessState.Now?.isGet ?? false; set => ProcessState.Writable.isGet = value; }
+    public static PlayerGetGun? getGun { get => GameWorld.CurrentSingle<PlayerGetGun>(); set => GameWorld.SetCurrentSingle(value); }
 
     public SceneObject? protecCircle;
     public SceneObject? obj;

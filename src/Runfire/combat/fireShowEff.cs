@@ -1,3 +1,4 @@
+using Runfire.Core;
 using Runfire.Engine;
 
 namespace Runfire.Combat;
@@ -6,7 +7,7 @@ namespace Runfire.Combat;
 public class fireShowEff : Behaviour
 {
     /// <summary>Look of every flash: 0 "default", 1 "light", 2 "laser".</summary>
-    public static int currentIndex;
+    public static int currentIndex { get => ProcessState.Now?.currentIndex ?? 0; set => ProcessState.Writable.currentIndex = value; }
 
     public Animator? anim;
     public bool check;

@@ -1,10 +1,12 @@
+using Runfire.Engine;
+
 #pragma warning disable CS8981 // the weapon keeps the name the rest of the game knows it by
 namespace Runfire.Combat;
 
 /// <summary>The freezer (weapon 3) on its weapon holder.</summary>
 public class freezer : WeaponDisplay
 {
-    public static freezer? gun;
+    public static freezer? gun { get => GameWorld.CurrentSingle<freezer>(); set => GameWorld.SetCurrentSingle(value); }
 
     protected override void OnCreate()
     {

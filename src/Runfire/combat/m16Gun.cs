@@ -1,9 +1,11 @@
+using Runfire.Engine;
+
 namespace Runfire.Combat;
 
 /// <summary>The M16A1 (weapon 1) on its weapon holder.</summary>
 public class m16Gun : WeaponDisplay
 {
-    public static m16Gun? gun;
+    public static m16Gun? gun { get => GameWorld.CurrentSingle<m16Gun>(); set => GameWorld.SetCurrentSingle(value); }
 
     protected override void OnCreate()
     {

@@ -8,7 +8,7 @@ namespace Runfire.Combat;
 /// <summary>The ms07a (weapon 6): while the runner is on the ground its aura wipes out what it touches.</summary>
 public class ms07a : WeaponDisplay
 {
-    public static ms07a? thisMs07;
+    public static ms07a? thisMs07 { get => GameWorld.CurrentSingle<ms07a>(); set => GameWorld.SetCurrentSingle(value); }
 
     /// <summary>The aura's look.</summary>
     public SceneObject? eff;

@@ -9,7 +9,7 @@ namespace Runfire.Core;
 /// </summary>
 public class AudioEff : Behaviour
 {
-    public static AudioEff? audioEff;
+    public static AudioEff? audioEff { get => GameWorld.CurrentSingle<AudioEff>(); set => GameWorld.SetCurrentSingle(value); }
 
     public AudioSource? audioEffSource;
     public AudioClip?[] soundEff = Array.Empty<AudioClip?>();
@@ -17,7 +17,7 @@ public class AudioEff : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SceneQuery.IsLive(audioEff, World))
+        if (audioEff == null)
         {
             World.KeepAcrossLoads(SceneObject);
             audioEff = this;
@@ -34,6 +34,16 @@ public class AudioEff : Behaviour
     }
 
     /// <summary>Plays clip <paramref name="index"/> of <see cref="soundEff"/> once (nothing if there is no player yet).</summary>
+    /// <summary>The shot clip of <paramref name="weaponIndex"/> (0..8) in <see cref="soundEff"/>: the pistol, the rifle,
+    /// the lasers and the rest share four.</summary>
+    public static int ShotClipIndex(int weaponIndex) => weaponIndex switch
+    {
+        0 => 1,
+        1 => 2,
+        4 or 8 => 4,
+        _ => 3,
+    };
+
     public static void PlaySoundEff(int index)
     {
         var eff = audioEff;

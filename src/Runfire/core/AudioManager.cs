@@ -9,7 +9,7 @@ namespace Runfire.Core;
 /// </summary>
 public class AudioManager : Behaviour
 {
-    public static AudioManager? audioManager;
+    public static AudioManager? audioManager { get => GameWorld.CurrentSingle<AudioManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     public AudioSource? audioMan;
     public AudioClip?[] bgAudio = Array.Empty<AudioClip?>();
@@ -23,7 +23,7 @@ public class AudioManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (!SceneQuery.IsLive(audioManager, World))
+        if (audioManager == null)
         {
             World.KeepAcrossLoads(SceneObject);
             audioManager = this;

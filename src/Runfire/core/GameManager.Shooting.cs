@@ -1,6 +1,5 @@
 using System.Numerics;
 using Runfire.Combat;
-using Runfire.Content.Audio;
 using Runfire.Engine;
 using Runfire.Player;
 using Runfire.World;
@@ -124,7 +123,7 @@ public partial class GameManager
     {
         var sfx = AudioEff.audioEff;
         if (sfx?.audioEffSource == null) return;
-        var clip = SoundBank.ShotClipIndex(weapon);
+        var clip = AudioEff.ShotClipIndex(weapon);
         if (clip < sfx.soundEff.Length) sfx.audioEffSource.PlayOneShot(sfx.soundEff[clip]);
     }
 }

@@ -13,11 +13,13 @@ namespace Runfire.Core;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    public static GameManager? _GameManager;
-    public static UIManager? _UIManager;
-    /// <summary>1 after a flying jump, 2 after a hurt; lives for the whole process on purpose.</summary>
-    public static int fly;
-    public static SceneObject? obj2;
+    public static GameManager? _GameManager { get => GameWorld.CurrentSingle<GameManager>(); set => GameWorld.SetCurrentSingle(value); }
+    /// <summary>The HUD the live run found on its first frame.</summary>
+    public static UIManager? _UIManager { get => _GameManager?._hud; set { if (_GameManager is { } gm) gm._hud = value; } }
+    private UIManager? _hud;
+    /// <summary>1 after a flying jump, 2 after a hurt; lives as long as the game, across every scene (<see cref="ProcessState"/>).</summary>
+    public static int fly { get => ProcessState.Now?.fly ?? 0; set => ProcessState.Writable.fly = value; }
+    public static SceneObject? obj2 { get => ProcessState.Now?.obj2; set => ProcessState.Writable.obj2 = value; }
 
     /// <summary>Highest value the distance counter reaches.</summary>
     public const int MaxDistance = 999_999;
@@ -191,9 +193,7 @@ public partial class GameManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _UIManager = SceneQuery.IsLive(UIManager._UIManager, World)
-            ? UIManager._UIManager
-            : World.FindObjectOfType<UIManager>();
+        _hud = UIManager._UIManager ?? World.FindObjectOfType<UIManager>();
         _GameManager = this;
 
         distanceAchived = 0;
@@ -204,9 +204,7 @@ public partial class GameManager : Behaviour
         coinAchived = Store.GetInt("coinAchived");
         _UIManager?.SetConAchived(coinAchived);
 
-        playerMove = SceneQuery.IsLive(PlayerMover.playerMove, World)
-            ? PlayerMover.playerMove
-            : World.FindObjectOfType<PlayerMover>();
+        playerMove = PlayerMover.playerMove ?? World.FindObjectOfType<PlayerMover>();
         _UIManager?.SetYouRan(distanceAchived);
 
         StartRoutine(DistanceRoutine());

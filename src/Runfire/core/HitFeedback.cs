@@ -13,7 +13,7 @@ namespace Runfire.Core;
 /// </summary>
 public class HitFeedback : Behaviour
 {
-    public static HitFeedback? feedback;
+    public static HitFeedback? feedback { get => GameWorld.CurrentSingle<HitFeedback>(); set => GameWorld.SetCurrentSingle(value); }
 
     public Camera? cam;
     public ParticleEmitter? coinBurst;

@@ -5,7 +5,7 @@ namespace Runfire.Core;
 /// <summary>Keeps the best distance in the store the moment a run passes it, and calls the stage change.</summary>
 public class ScoreManager : Behaviour
 {
-    public static ScoreManager? scoreMan;
+    public static ScoreManager? scoreMan { get => GameWorld.CurrentSingle<ScoreManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     public int score;
     public SceneObject? ChangeMapEff;
@@ -20,7 +20,7 @@ public class ScoreManager : Behaviour
     protected override void OnFrame()
     {
         var gm = GameManager._GameManager;
-        if (gm == null || !SceneQuery.IsLive(gm, World)) return;
+        if (gm == null) return;
         if (gm.distanceAchived > score)
         {
             score = gm.distanceAchived;

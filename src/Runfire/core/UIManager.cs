@@ -5,7 +5,7 @@ namespace Runfire.Core;
 /// <summary>The run's numbers on screen, and the zeros that keep the distance at least three digits wide.</summary>
 public class UIManager : Behaviour
 {
-    public static UIManager? _UIManager;
+    public static UIManager? _UIManager { get => GameWorld.CurrentSingle<UIManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     public Text? distanceAchivedTxt;
     public Text? youKillTxt;

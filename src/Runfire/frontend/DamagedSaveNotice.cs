@@ -8,8 +8,6 @@ namespace Runfire.Frontend;
 /// </summary>
 public class DamagedSaveNotice : Behaviour
 {
-    private static ISaveStore? _toldFor;
-
     public SceneObject? panel;
     public Text? headline;
     public Text? details;
@@ -17,8 +15,11 @@ public class DamagedSaveNotice : Behaviour
     protected override void OnFirstFrame()
     {
         var notice = Store.Notice;
-        if (notice == null || ReferenceEquals(_toldFor, Store)) return;
-        _toldFor = Store;
+        if (notice == null) return;
+        // Once per launch: the menu is built again after every run.
+        var launch = World.Lasting<Core.ProcessState>();
+        if (launch.damagedSaveTold) return;
+        launch.damagedSaveTold = true;
         // The message names the kept file by its full path, which is easily wider than the card: wrapped, the
         // player can read all of it.
         if (headline != null)

@@ -7,7 +7,7 @@ namespace Runfire.Frontend;
 /// <summary>The menu scene's way into a run, through a loading screen.</summary>
 public class LoadLevel1 : Behaviour
 {
-    public static LoadLevel1? loadllevel;
+    public static LoadLevel1? loadllevel { get => GameWorld.CurrentSingle<LoadLevel1>(); set => GameWorld.SetCurrentSingle(value); }
 
     private AsyncLoad? ao;
     private readonly WaitSeconds _settle = new(LoadingBarRule.SettleSeconds);

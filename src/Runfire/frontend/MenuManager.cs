@@ -8,7 +8,7 @@ namespace Runfire.Frontend;
 /// <summary>The main menu: its panels, the sound and music switches, the best score and the back key.</summary>
 public class MenuManager : Behaviour
 {
-    public static MenuManager? menuMan;
+    public static MenuManager? menuMan { get => GameWorld.CurrentSingle<MenuManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     public SceneObject? turnSoundOn;
     public SceneObject? turnSoundOff;

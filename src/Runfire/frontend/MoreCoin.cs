@@ -16,7 +16,7 @@ public class MoreCoin : Behaviour
     private const float ActivateAt = 0.7f;
     private const double SettleSeconds = 0.4;
 
-    public static MoreCoin? moreCoin;
+    public static MoreCoin? moreCoin { get => GameWorld.CurrentSingle<MoreCoin>(); set => GameWorld.SetCurrentSingle(value); }
 
     public Text? coin;
     public Text? totalKill;

@@ -6,7 +6,7 @@ namespace Runfire.Frontend;
 /// <summary>The coin-pack result: kills held and needed, or the coins added.</summary>
 public class PopUp : Behaviour
 {
-    public static PopUp? thisPopUp;
+    public static PopUp? thisPopUp { get => GameWorld.CurrentSingle<PopUp>(); set => GameWorld.SetCurrentSingle(value); }
 
     public Text? curretnHave;
     public Text? need;

@@ -19,7 +19,7 @@ public partial class ShopManager : Behaviour
     /// <summary>"gun0" to "gun9", made once so that reading ownership allocates nothing.</summary>
     private static readonly string[] GunKeys = BuildGunKeys();
 
-    public static ShopManager? shop;
+    public static ShopManager? shop { get => GameWorld.CurrentSingle<ShopManager>(); set => GameWorld.SetCurrentSingle(value); }
 
     public Text? coinText;
     public Image?[] highlight = new Image?[10];

@@ -9,29 +9,29 @@ namespace Runfire.Player;
 /// there while it runs on, lands on ground with room ahead; otherwise the drop moves over the nearest ground in
 /// view, ahead first, behind only when nothing ahead will do. With no ground in view at all the usual point stays.
 /// </summary>
-public static class ComebackGround
+public sealed class ComebackGround
 {
     private readonly record struct Run(float Left, float Right, float Top);
 
-    // Once per revive; kept so a revive builds no lists.
-    private static readonly List<Collider> Found = new();
-    private static readonly List<Run> Runs = new();
+    // Once per revive; one set per world (two games on two threads each have theirs), so a revive builds no lists.
+    private readonly List<Collider> _found = new();
+    private readonly List<Run> _runs = new();
     private static readonly Comparison<Run> ByLeft = (a, b) => a.Left.CompareTo(b.Left);
 
     /// <param name="drop">The usual drop point (the runner's pivot).</param>
     /// <param name="footBelow">How far the runner's feet sit below its pivot.</param>
     /// <param name="runSpeed">The speed it runs on at while it falls, units/s.</param>
     /// <param name="fallGravity">Its downward acceleration, units/s² (positive).</param>
-    public static Vector3 Choose(PhysicsWorld physics, Camera cam, Vector3 drop, float footBelow, float runSpeed, float fallGravity)
+    public Vector3 Choose(PhysicsWorld physics, Camera cam, Vector3 drop, float footBelow, float runSpeed, float fallGravity)
     {
         var low = cam.ScreenToWorldPoint(Vector3.Zero);
         var high = cam.ScreenToWorldPoint(new Vector3(Camera.ScreenWidth, Camera.ScreenHeight, 0));
         CollectRuns(physics, low, high);
-        if (Runs.Count == 0) return drop;
+        if (_runs.Count == 0) return drop;
 
         var feet = drop.Y - footBelow;
         float? ahead = null, behind = null;
-        foreach (var run in Runs)
+        foreach (var run in _runs)
         {
             var drift = Drift(feet, run.Top, runSpeed, fallGravity);
             var landing = drop.X + drift;
@@ -67,32 +67,32 @@ public static class ComebackGround
     }
 
     /// <summary>The solid ground in view as stretches of walkable top, overlapping and touching pieces joined.</summary>
-    private static void CollectRuns(PhysicsWorld physics, Vector3 low, Vector3 high)
+    private void CollectRuns(PhysicsWorld physics, Vector3 low, Vector3 high)
     {
-        Runs.Clear();
+        _runs.Clear();
         var centre = new Vector2((low.X + high.X) / 2, (low.Y + high.Y) / 2);
         var size = new Vector2(high.X - low.X, high.Y - low.Y);
-        physics.OverlapBoxAll(centre, size, Layers.Mask("Ground"), Found);
-        foreach (var c in Found)
+        physics.OverlapBoxAll(centre, size, Layers.Mask("Ground"), _found);
+        foreach (var c in _found)
         {
             if (c.IsTrigger) continue;
             var b = c.Bounds;
             // A top under the view's bottom edge is no ground to come back to: the fall would leave the view.
             if (b.Max.Y <= low.Y) continue;
-            Runs.Add(new Run(b.Min.X, b.Max.X, b.Max.Y));
+            _runs.Add(new Run(b.Min.X, b.Max.X, b.Max.Y));
         }
-        Found.Clear();
-        Runs.Sort(ByLeft);
+        _found.Clear();
+        _runs.Sort(ByLeft);
         var merged = 0;
-        for (var i = 1; i < Runs.Count; i++)
+        for (var i = 1; i < _runs.Count; i++)
         {
-            var cur = Runs[merged];
-            var next = Runs[i];
+            var cur = _runs[merged];
+            var next = _runs[i];
             if (next.Left <= cur.Right + 0.01f)
-                Runs[merged] = new Run(cur.Left, MathF.Max(cur.Right, next.Right), MathF.Max(cur.Top, next.Top));
+                _runs[merged] = new Run(cur.Left, MathF.Max(cur.Right, next.Right), MathF.Max(cur.Top, next.Top));
             else
-                Runs[++merged] = next;
+                _runs[++merged] = next;
         }
-        if (Runs.Count > 0) Runs.RemoveRange(merged + 1, Runs.Count - merged - 1);
+        if (_runs.Count > 0) _runs.RemoveRange(merged + 1, _runs.Count - merged - 1);
     }
 }

@@ -13,7 +13,7 @@ namespace Runfire.Player;
 /// </summary>
 public class PlayerDie : Behaviour
 {
-    public static PlayerDie? die;
+    public static PlayerDie? die { get => GameWorld.CurrentSingle<PlayerDie>(); set => GameWorld.SetCurrentSingle(value); }
 
     public SceneObject? deadPanel;
 
@@ -180,7 +180,7 @@ public class PlayerDie : Behaviour
         if (cam == null) return drop;
         var footBelow = mover?.checkGroundPos is { } feet ? runner.Position.Y - feet.Position.Y : 1f;
         var gravity = MathF.Abs(Physics.Gravity.Y) * (body?.GravityScale ?? 1f);
-        return ComebackGround.Choose(Physics, cam, drop, footBelow, mover?.playerSpeed ?? 0f, gravity);
+        return World.Lasting<ComebackGround>().Choose(Physics, cam, drop, footBelow, mover?.playerSpeed ?? 0f, gravity);
     }
 
     /// <summary>30 % in from the left and 70 % up the view: where the runner comes back into the run.</summary>

@@ -10,7 +10,7 @@ namespace Runfire.Player;
 /// </summary>
 public class PlayerMover : Behaviour
 {
-    public static PlayerMover? playerMove;
+    public static PlayerMover? playerMove { get => GameWorld.CurrentSingle<PlayerMover>(); set => GameWorld.SetCurrentSingle(value); }
 
     public float playerSpeed;
     public float playerJumpForce;

@@ -5,7 +5,7 @@ namespace Runfire.Player;
 /// <summary>The chosen character's still look on the runner.</summary>
 public class PlayerSprite : Behaviour
 {
-    public static PlayerSprite? playerSprite;
+    public static PlayerSprite? playerSprite { get => GameWorld.CurrentSingle<PlayerSprite>(); set => GameWorld.SetCurrentSingle(value); }
 
     public string? playerBoy;
     public string? playerGirl;

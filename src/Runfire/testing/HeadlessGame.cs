@@ -8,7 +8,7 @@ namespace Runfire.Testing;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = RunfireGame.FrameSeconds;
 
     private HeadlessGame(GameWorld world, RecordingAudioOutput audio)
     {
@@ -31,7 +31,7 @@ public sealed class HeadlessGame : IDisposable
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
         var game = new HeadlessGame(world, audio);
-        world.LoadSceneNow(options.StartScene ?? world.Scenes.NameOf(0));
+        RunfireGame.LoadStartScene(world, options.StartScene);
         return game;
     }
 
@@ -42,6 +42,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Step(int frames = 1)
     {
+        World.MakeCurrent();
         for (var i = 0; i < frames; i++) World.Frame(FrameSeconds);
     }
 
@@ -49,6 +50,8 @@ public sealed class HeadlessGame : IDisposable
 
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
+        // The condition may read the game's names before its first frame.
+        World.MakeCurrent();
         var frames = (int)Math.Round(maxSeconds / FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
@@ -60,6 +63,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Click(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler)
             ?? throw new InvalidOperationException($"no active, interactable button is bound to {handler}");
         World.Ui.Click(button);
@@ -67,6 +71,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Press(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler, pointerDownOnly: true)
             ?? throw new InvalidOperationException($"no active, interactable control has the pointer-down handler {handler}");
         World.Ui.PointerDown(button);
@@ -74,6 +79,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Release(string handler)
     {
+        World.MakeCurrent();
         var button = World.Ui.TopmostButtonBinding(handler, pointerDownOnly: true)
             ?? throw new InvalidOperationException($"no active, interactable control has the pointer-down handler {handler}");
         World.Ui.PointerUp(button);
@@ -84,6 +90,8 @@ public sealed class HeadlessGame : IDisposable
 
     public T? Find<T>() where T : class
     {
+        // A test reads the names of the game it last touched.
+        World.MakeCurrent();
         T? inactive = null;
         foreach (var obj in World.Objects)
         {
@@ -100,6 +108,7 @@ public sealed class HeadlessGame : IDisposable
 
     public IEnumerable<T> FindAll<T>() where T : class
     {
+        World.MakeCurrent();
         foreach (var obj in World.Objects.ToArray())
         {
             if (obj.IsDestroyed) continue;

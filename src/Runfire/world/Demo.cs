@@ -1,5 +1,6 @@
 using System.Numerics;
 using Runfire.Content;
+using Runfire.Core;
 using Runfire.Engine;
 
 namespace Runfire.World;
@@ -13,8 +14,8 @@ namespace Runfire.World;
 /// </summary>
 public class Demo : Behaviour
 {
-    public static int indexMap1;
-    public static Demo? mapDemo;
+    public static int indexMap1 { get => ProcessState.Now?.indexMap1 ?? 0; set => ProcessState.Writable.indexMap1 = value; }
+    public static Demo? mapDemo { get => GameWorld.CurrentSingle<Demo>(); set => GameWorld.SetCurrentSingle(value); }
 
     public const int ThemeCount = 5;
     public const string SpikeChild = "Skipe";

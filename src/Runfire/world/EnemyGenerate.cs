@@ -13,7 +13,7 @@ namespace Runfire.World;
 /// </summary>
 public class EnemyGenerate : Behaviour
 {
-    public static EnemyGenerate? genzb;
+    public static EnemyGenerate? genzb { get => GameWorld.CurrentSingle<EnemyGenerate>(); set => GameWorld.SetCurrentSingle(value); }
 
     public int size;
     public SceneObject?[] enemy = new SceneObject?[4];

@@ -11,7 +11,7 @@ namespace Runfire.World;
 /// </summary>
 public class ItemGenerate : Behaviour
 {
-    public static ItemGenerate? item;
+    public static ItemGenerate? item { get => GameWorld.CurrentSingle<ItemGenerate>(); set => GameWorld.SetCurrentSingle(value); }
 
     public SceneObject?[] Item = new SceneObject?[12];
     public List<SceneObject> listObjPools = new();

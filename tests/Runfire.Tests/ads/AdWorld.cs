@@ -14,19 +14,23 @@ internal sealed class AdWorld
     /// advert the controller asks for.</param>
     public AdWorld(AdSettings? settings = null, Func<HouseAdDesk, AdNetworks>? networks = null, int seed = 5, bool capped = false)
     {
-        AdController.instance = null;
         Store = new MemorySaveStore();
         // Today's splash has been seen, so it stands over no test's controls.
         Store.SetInt(HouseAdDesk.LastSplashKey, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        World = new GameWorld(Store, seed);
-        Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
-        if (!capped) Settings = Uncapped(Settings);
-        Desk = HouseAdNetworks.Install(World, Settings);
-        if (networks != null) World.Services.Set(networks(Desk));
+        var chosen = Settings = settings ?? new AdSettings { FillRate = 1, FailureRate = 0, LoadDelaySeconds = 0.1 };
+        if (!capped) chosen = Settings = Uncapped(Settings);
+        HouseAdDesk desk = null!;
+        World = TestGame.Bare("Ads", w => w.CreateObject("AdController").AddComponent<AdController>())
+            .AndScene("Next", w => w.CreateObject("AdController").AddComponent<AdController>())
+            .WithSeed(seed).WithStore(Store)
+            .Before(w =>
+            {
+                desk = HouseAdNetworks.Install(w, chosen);
+                if (networks != null) w.Services.Set(networks(desk));
+            })
+            .StartBare();
+        Desk = desk;
         Networks = World.Services.Get<AdNetworks>()!;
-        World.Scenes.Register("Ads", w => w.CreateObject("AdController").AddComponent<AdController>());
-        World.Scenes.Register("Next", w => w.CreateObject("AdController").AddComponent<AdController>());
-        World.LoadSceneNow("Ads");
         Controller = AdController.instance!;
     }
 

@@ -5,7 +5,7 @@ using Runfire.Tests.Hazards;
 
 namespace Runfire.Tests.BossStage;
 
-public class BossBirdTests : SmallSceneStatics
+public class BossBirdTests
 {
     private static (HazardScene H, SceneObject Bird, SceneObject Runner) BirdOut()
     {

@@ -7,7 +7,7 @@ using Runfire.World;
 
 namespace Runfire.Tests.BossStage;
 
-public class BossTests : SmallSceneStatics
+public class BossTests
 {
     private static (WorldScene Scene, SceneObject Boss, BossHealth Health) BossScene(int gun, bool withItems = false)
     {

@@ -9,7 +9,7 @@ using Runfire.World;
 
 namespace Runfire.Tests.BossStage;
 
-public class RunnerLooksTests : SmallSceneStatics
+public class RunnerLooksTests
 {
     private static (WorldScene Scene, SceneObject Shield) ShieldScene()
     {

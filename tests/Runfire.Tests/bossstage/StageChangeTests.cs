@@ -8,7 +8,7 @@ using Runfire.World;
 
 namespace Runfire.Tests.BossStage;
 
-public class StageChangeTests : SmallSceneStatics
+public class StageChangeTests
 {
     private sealed class Stage
     {
@@ -159,8 +159,6 @@ public class StageChangeTests : SmallSceneStatics
     [Fact]
     public void In_a_run_the_stage_change_comes_at_34_5_s_freezes_briefly_and_brings_a_new_stage()
     {
-        // The small scenes above leave a bare effect player in the static, which a real game must not find.
-        Runfire.Core.AudioEff.audioEff = null;
         using var game = GamePlayFixture.Start(seed: 5, floor: true);
         game.Step();
         // A death or a weapon box's reveal would freeze the clock this test watches.

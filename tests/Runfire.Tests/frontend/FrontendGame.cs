@@ -12,7 +12,7 @@ internal static class FrontendGame
 {
     public static HeadlessGame Menu(Dictionary<string, int>? saved = null, ISaveStore? store = null)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.NewGame, Saved = saved, Store = store });
+        var game = TestGame.Game(SceneNames.NewGame).WithSaved(saved).WithStore(store).Start();
         game.Step();
         game.CloseAd();
         return game;
@@ -45,7 +45,7 @@ internal sealed class RunShop : IDisposable
 
     public RunShop(int life, Dictionary<string, int>? saved = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { StartScene = SceneNames.GamePlay, Saved = saved });
+        Game = TestGame.Game(SceneNames.GamePlay).WithSaved(saved).Start();
         var world = Game.World;
         var gm = Game.Find<GameManager>();
         if (gm == null)
@@ -68,7 +68,7 @@ internal sealed class RunShop : IDisposable
         }
         GameManager._GameManager = gm;
         if (Game.Find<ShopManager>() == null) GameplayShop.Build(world, gm);
-        if (Combat.ObjectPoolingTest.instance is not { } pool || pool.SceneObject.World != world)
+        if (Combat.ObjectPoolingTest.instance == null)
             Combat.ObjectPoolingTest.instance = world.CreateObject("pool").AddComponent<Combat.ObjectPoolingTest>();
         Game.Step();
         Manager = gm;

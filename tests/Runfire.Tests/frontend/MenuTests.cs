@@ -113,7 +113,10 @@ public class MenuTests
     [Fact]
     public void Rate_is_shown_only_when_a_rating_address_is_set()
     {
-        using var game = FrontendGame.Menu();
+        // From the launch scene, where the ad controller that holds the address is made.
+        using var game = HeadlessGame.Start();
+        Assert.True(game.RunUntil(() => game.SceneName == Content.SceneNames.NewGame, 6));
+        game.Step(2);
         var menu = game.Get<MenuManager>();
         Assert.False(menu.rateButton!.SceneObject.ActiveSelf);
         Assert.Equal(0, menu.exitButton!.SceneObject.GetComponent<UiElement>()!.AnchoredPosition.X);

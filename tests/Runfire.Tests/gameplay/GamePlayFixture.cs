@@ -14,7 +14,7 @@ internal static class GamePlayFixture
 
     public static HeadlessGame Start(Dictionary<string, int>? saved = null, int seed = 3, bool floor = false)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { StartScene = "GamePlay", Seed = seed, Saved = saved });
+        var game = TestGame.Game("GamePlay").WithSeed(seed).WithSaved(saved).Start();
         if (floor) game.LayFloor();
         return game;
     }

@@ -5,12 +5,12 @@ using Runfire.Testing.Bot;
 namespace Runfire.Tests.Proof;
 
 /// <summary>
-/// Whatever is in the save file, the game starts: a damaged file is set aside byte for byte, a fresh save takes
-/// its place, and the player is told once. Bad values inside a sound file never crash a scene.
+/// Whatever is in the save file, the game starts on it and tells the player once; bad values inside a sound file
+/// never crash a scene. (The store's own side, thousands of damaged files opened and set aside byte for byte, is
+/// in the engine's store tests.)
 /// </summary>
 public sealed class CorruptSaveTests : IDisposable
 {
-    private const int Cases = 10_000;
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("runfire-corrupt-");
 
     public void Dispose() => _root.Delete(recursive: true);
@@ -50,51 +50,6 @@ public sealed class CorruptSaveTests : IDisposable
                 if (i % 8 == 3) good.AsSpan(0, Math.Min(100, garbage.Length)).CopyTo(garbage);
                 return garbage;
         }
-    }
-
-    [Fact]
-    public void Every_damaged_file_opens_into_a_working_store_and_is_set_aside_intact()
-    {
-        var good = GoodSave();
-        var faults = new List<string>();
-        var setAside = 0;
-        Parallel.For(0, Cases, i =>
-        {
-            var folder = Path.Combine(_root.FullName, "case" + i);
-            Directory.CreateDirectory(folder);
-            var bytes = Damaged(good, i);
-            File.WriteAllBytes(Path.Combine(folder, SqliteSaveStore.FileName), bytes);
-            string? fault = null;
-            try
-            {
-                using (var store = SqliteSaveStore.Open(folder))
-                {
-                    if (store.IsInMemoryFallback) fault = "fell back to memory though the folder is writable";
-                    else if (store.Notice is { } notice)
-                    {
-                        Interlocked.Increment(ref setAside);
-                        if (notice.SetAsidePath == null || !File.ReadAllBytes(notice.SetAsidePath).AsSpan().SequenceEqual(bytes))
-                            fault = "the damaged file was not kept aside as it was";
-                    }
-                    store.GetInt("highScore");
-                    store.GetString("playerSprite");
-                    store.SetInt("probe", i);
-                    store.Save();
-                }
-                using var reopened = SqliteSaveStore.Open(folder);
-                if (reopened.Notice != null) fault ??= $"told again on the next start: {reopened.Notice.Message}";
-                if (reopened.GetInt("probe") != i) fault ??= "a value saved after the damage was lost";
-            }
-            catch (Exception e)
-            {
-                fault = $"{e.GetType().Name}: {e.Message}";
-            }
-            if (fault != null) lock (faults) faults.Add($"case {i} ({i % 4}, {bytes.Length} bytes): {fault}");
-            Directory.Delete(folder, recursive: true);
-        });
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
-        // Zero-length and truncated files alone are half the cases, and none of those can be read.
-        Assert.True(setAside >= Cases / 2, $"only {setAside} files were set aside");
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Runfire.Tests.Proof;
 /// <summary>
 /// The game killed outright (SIGKILL) at random moments of a record-breaking run, while it flushes its best
 /// distance every frame it grows: every time the save opens clean, the best distance never went down, and each
-/// value the game had flushed before the kill is there. RUNFIRE_KILLS sets the number of kills (bench/ runs 1,000).
+/// value the game had flushed before the kill is there. Two dozen kills by default, 200 with RUNFIRE_FULL_COUNTS=1 (CI);
+/// RUNFIRE_KILLS sets any number (bench/ runs 1,000).
 /// </summary>
 public sealed class RecordKillTests : IDisposable
 {
@@ -19,7 +20,8 @@ public sealed class RecordKillTests : IDisposable
     [Fact]
     public void A_killed_run_never_loses_its_flushed_best_distance()
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("RUNFIRE_KILLS"), out var k) ? k : 200;
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("RUNFIRE_KILLS"), out var k) ? k
+            : Environment.GetEnvironmentVariable("RUNFIRE_FULL_COUNTS") == "1" ? 200 : 24;
         var prepared = Path.Combine(_root.FullName, "prepared");
         using (var store = SqliteSaveStore.Open(prepared))
         {

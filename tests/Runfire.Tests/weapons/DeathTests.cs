@@ -6,7 +6,6 @@ using Runfire.Player;
 
 namespace Runfire.Tests.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public class DeathTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Runfire.Engine;
 
 namespace Runfire.Tests.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public class FiringTests
 {
     [Theory]

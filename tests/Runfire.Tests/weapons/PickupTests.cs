@@ -5,7 +5,6 @@ using Runfire.Player;
 
 namespace Runfire.Tests.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public class PickupTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Runfire.Engine;
 
 namespace Runfire.Tests.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public class ProjectilePoolTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Runfire.Tests.Weapons;
 
 /// <summary>What a shot leaves besides the projectile: the cartridge case, the bouncer's skips, the
 /// bazooka's bindable firing look.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ShotDetailTests
 {
     [Theory]

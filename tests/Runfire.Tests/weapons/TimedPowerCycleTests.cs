@@ -8,7 +8,6 @@ namespace Runfire.Tests.Weapons;
 
 /// <summary>An equipped timed weapon (the ms07a, the jetpack) runs its power time, goes flat, recharges and comes
 /// back on, from the first frame of a run and again after a retry.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class TimedPowerCycleTests
 {
     private static bool PowerOn(HeadlessGame game, int weapon) => weapon == 6

@@ -28,12 +28,9 @@ internal sealed class WeaponsRange : IDisposable
 
     public static WeaponsRange Start(int gunIndex = 0, int seed = 3, int equipped = -1, IReadOnlyDictionary<string, int>? saved = null)
     {
-        // Another suite may leave a sound player behind that belongs to no world; this scene makes its own.
-        if (AudioEff.audioEff is { } stale && stale.SceneObject?.World == null) AudioEff.audioEff = null;
         var values = new Dictionary<string, int>(saved ?? new Dictionary<string, int>()) { ["GunIndex"] = gunIndex };
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, Saved = values });
-        game.World.Scenes.Register(SceneName, Build);
-        game.World.LoadSceneNow(SceneName);
+        // Booted like the game (the launch scene's music and sound players stay on), then into the range.
+        var game = TestGame.Game().WithSeed(seed).WithSaved(values).AndScene(SceneName, Build).Start();
         game.Step();
         var range = new WeaponsRange(game);
         if (equipped >= 0) range.Gm.equipGun = equipped;

@@ -10,75 +10,61 @@ namespace Runfire.Tests.World;
 
 /// <summary>
 /// A small scene for the world's components: a main camera, the sound bank on an effect source, a run's
-/// counters and whatever the test builds. The run's manager, the runner's mover and the projectile pool are
-/// bare instances in their statics, so each test sets exactly the state it needs. When the test is over the
-/// scene is torn down (<see cref="WorldSceneTeardown"/>): every object goes, so each component clears its own
-/// static, and the bare instances leave theirs, so no later test finds this scene's pieces.
+/// counters and whatever the test builds. The run's manager is a bare instance registered in the scene's world,
+/// so each test sets exactly the state it needs; the world is the test's own, so nothing outlives it.
 /// </summary>
 internal sealed class WorldScene : IDisposable
 {
-    /// <summary>The scene of the test running now, if it built one.</summary>
-    public static WorldScene? Open { get; private set; }
-
     public const double Frame = 1.0 / 60.0;
 
-    private WorldScene(GameWorld world, RecordingAudioOutput audio)
+    private WorldScene(GameWorld world, Camera camera, GameManager run)
     {
         World = world;
-        Audio = audio;
+        Audio = (RecordingAudioOutput)world.Audio.Output;
+        Camera = camera;
+        Run = run;
     }
 
     public GameWorld World { get; }
     public RecordingAudioOutput Audio { get; }
-    public Camera Camera { get; private set; } = null!;
-    public GameManager Run { get; private set; } = null!;
+    public Camera Camera { get; }
+    public GameManager Run { get; }
     public ISaveStore Store => World.Store;
 
     public static WorldScene Start(Action<GameWorld> build, int seed = 3, IReadOnlyDictionary<string, int>? saved = null,
         string sceneName = "GamePlay")
     {
-        Open?.Dispose();
-        var world = new GameWorld(new MemorySaveStore(saved), seed);
-        var audio = new RecordingAudioOutput(() => world.Time.RealTime);
-        world.Audio.Output = audio;
-        var scene = new WorldScene(world, audio);
-        world.Scenes.Register(sceneName, w =>
-        {
-            var cam = w.CreateObject("Main Camera", tag: "MainCamera");
-            scene.Camera = cam.AddComponent<Camera>();
-            var sfx = w.CreateObject("audioEff");
-            var eff = sfx.AddComponent<AudioEff>();
-            eff.audioEffSource = sfx.AddComponent<AudioSource>();
-            eff.soundEff = GameAssets.Default.Sounds.soundEff;
-            eff.exploresion = GameAssets.Default.Sounds.exploresion;
-            build(w);
-        });
-        scene.Run = new GameManager { life = 3 };
-        GameManager._GameManager = scene.Run;
-        GameManager._UIManager = null;
-        PlayerMover.playerMove = null;
-        PlayerDie.die = null;
-        ObjectPoolingTest.instance = null;
-        Demo.indexMap1 = 0;
-        world.LoadSceneNow(sceneName);
-        Open = scene;
-        return scene;
+        Camera camera = null!;
+        var run = new GameManager { life = 3 };
+        var world = TestGame.Bare(sceneName, w =>
+            {
+                var cam = w.CreateObject("Main Camera", tag: "MainCamera");
+                camera = cam.AddComponent<Camera>();
+                var sfx = w.CreateObject("audioEff");
+                var eff = sfx.AddComponent<AudioEff>();
+                eff.audioEffSource = sfx.AddComponent<AudioSource>();
+                eff.soundEff = GameAssets.Default.Sounds.soundEff;
+                eff.exploresion = GameAssets.Default.Sounds.exploresion;
+                build(w);
+            })
+            .WithSeed(seed).WithSaved(saved)
+            .Before(w => w.SetSingle(run))
+            .StartBare();
+        return new WorldScene(world, camera, run);
     }
 
+    /// <summary>Removes every object, so each component's removal step runs as at the end of a scene.</summary>
     public void Dispose()
     {
-        if (Open == this) Open = null;
         foreach (var o in World.Objects.ToArray())
             if (o.Transform.Parent == null) World.Destroy(o);
         World.Frame(0);
-        if (GameManager._GameManager == Run) GameManager._GameManager = null;
-        if (PlayerMover.playerMove is { } mover && (mover.SceneObject == null || mover.SceneObject.World == World))
-            PlayerMover.playerMove = null;
     }
 
     public void RunFor(double seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
+        World.MakeCurrent();
         for (var i = 0; i < frames; i++) World.Frame(Frame);
     }
 

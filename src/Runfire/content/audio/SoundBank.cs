@@ -91,11 +91,5 @@ public sealed class SoundBank
     public TimeSpan MusicSynthesisTime(int index) => musicTimes[index];
 
     /// <summary>The shot clip of <paramref name="weaponIndex"/> (0..8) in <see cref="soundEff"/>.</summary>
-    public static int ShotClipIndex(int weaponIndex) => weaponIndex switch
-    {
-        0 => 1,
-        1 => 2,
-        4 or 8 => 4,
-        _ => 3,
-    };
+    public static int ShotClipIndex(int weaponIndex) => Core.AudioEff.ShotClipIndex(weaponIndex);
 }

@@ -27,10 +27,8 @@ public sealed class BotStats
     /// </summary>
     internal void Observe(GameWorld world)
     {
-        // The manager's static can outlive its world (a second game in one process): only this world's run counts.
-        var gm = GameManager._GameManager;
-        // A bare instance a small test scene left in the static has no object at all.
-        if (gm == null || gm.IsRemoved || gm.SceneObject is not { } owner || !ReferenceEquals(owner.World, world)) gm = null;
+        // Read through the world it watches: the bot looks between frames, when another game may be the current one.
+        var gm = world.Single<GameManager>();
         if (!ReferenceEquals(gm, _run))
         {
             _run = gm;

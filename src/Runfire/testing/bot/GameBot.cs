@@ -74,13 +74,9 @@ public sealed class GameBot : IAutoPlayer
         }
     }
 
-    /// <summary>The instance a static points at, when it lives in this game's world: statics outlive a game
-    /// (a second game in one process, a small test scene), and a leftover must steer nothing.</summary>
-    private T? Mine<T>(T? b) where T : Behaviour =>
-        b is { IsRemoved: false } && b.SceneObject is { IsDestroyed: false } o && ReferenceEquals(o.World, _world) ? b : null;
 
     private bool LiveRun() =>
-        Mine(GameManager._GameManager) is { } gm && gm.deadPdanel is not { ActiveInHierarchy: true }
+        _world.Single<GameManager>() is { } gm && gm.deadPdanel is not { ActiveInHierarchy: true }
         && gm.ShopCanvas is not { ActiveInHierarchy: true } && _world.Time.TimeScale > 0
         && _world.Services.Get<Ads.House.HouseAdDesk>()?.IsShowing != true;
 
@@ -166,7 +162,7 @@ public sealed class GameBot : IAutoPlayer
 
     private void Run()
     {
-        var gm = Mine(GameManager._GameManager);
+        var gm = _world.Single<GameManager>();
         if (gm == null) return;
         if (Stalled(gm)) return;
         // The in-run shop opens over the death panel, which stays up beneath it: the shop comes first.
@@ -196,7 +192,7 @@ public sealed class GameBot : IAutoPlayer
     /// </summary>
     private bool Stalled(GameManager gm)
     {
-        var runner = Mine(PlayerMover.playerMove);
+        var runner = _world.Single<PlayerMover>();
         var at = runner != null ? runner.Transform.Position : default;
         var x = at.X;
         // A runner far below the screen has fallen out of the world: moving on down there is no progress.
@@ -252,9 +248,9 @@ public sealed class GameBot : IAutoPlayer
 
     private void Steer()
     {
-        var runner = Mine(PlayerMover.playerMove);
+        var runner = _world.Single<PlayerMover>();
         if (runner == null || !runner.SceneObject.ActiveInHierarchy) return;
-        var bossUp = Mine(Combat.Boss.bossCharater) is { SceneObject.ActiveInHierarchy: true };
+        var bossUp = _world.Single<Combat.Boss>() is { SceneObject.ActiveInHierarchy: true };
         _pilot.Steer(runner, bossUp);
         // Now and then a pause, to walk that path too.
         if (_random.WholeNumber(0, 3000) == 0) { ReleaseControls(); _controls.Click("Pause"); _wait = ThinkFrames; }

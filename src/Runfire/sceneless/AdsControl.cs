@@ -6,7 +6,7 @@ namespace Runfire.Ads;
 /// <summary>A stand-alone single-network ad component that no other code calls.</summary>
 public class AdsControl : Behaviour
 {
-    public static AdsControl? Instance;
+    public static AdsControl? Instance { get => GameWorld.CurrentSingle<AdsControl>(); set => GameWorld.SetCurrentSingle(value); }
 
     public string rateLink = "";
     private IInterstitialAd? _interstitial;
