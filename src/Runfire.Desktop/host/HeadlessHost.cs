@@ -16,7 +16,17 @@ public static class HeadlessHost
         // scene is built, and the run below waits for it to finish.
         _ = GameAssets.Default;
         var platform = new DesktopPlatform(Console.WriteLine);
-        using var session = GameSession.Open(options, platform);
+        GameSession opened;
+        try
+        {
+            opened = GameSession.Open(options, platform);
+        }
+        catch (SaveInUseException e)
+        {
+            Console.Error.WriteLine($"Runfire: {e.Message}");
+            return SaveInUseException.ExitCode;
+        }
+        using var session = opened;
         var world = session.World;
         var start = session.StartSceneName(options.Scene, out var error);
         if (start == null)

@@ -16,6 +16,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly Action<string>? log;
     private SqliteConnection? connection;
     private readonly SqliteFlushStatements? statements;
+    private readonly SaveFolderLock? folderLock;
     private bool flushFailing;
     private bool disposed;
 
@@ -29,6 +30,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         connection = opened.Connection;
         statements = opened.Statements;
         IsInMemoryFallback = connection is null;
+        InUseElsewhere = opened.InUseElsewhere;
+        folderLock = opened.Lock;
     }
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>; never throws for a bad file or folder.</summary>
@@ -44,7 +47,12 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     /// <summary>True when nothing could be written at open, so this session's progress is kept in memory only.</summary>
     public bool IsInMemoryFallback { get; }
 
+    /// <summary>True when another process has this save folder open: this store read nothing and writes nothing.</summary>
+    public bool InUseElsewhere { get; }
+
     public StoreOpenNotice? Notice { get; }
+
+    public string? SaveProblem { get; private set; }
 
     public bool IsDirty => dirty.Count > 0;
 
@@ -90,9 +98,11 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
                 statements.Write(key, values[key]);
             statements.Commit();
             dirty.Clear();
+            statements.Checkpoint();
             if (flushFailing)
             {
                 flushFailing = false;
+                SaveProblem = null;
                 log?.Invoke("Save store: saving works again.");
             }
         }
@@ -100,6 +110,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             // Keep the keys dirty so the next flush tries again; a full disk should not end the game.
             statements!.RollBack();
+            SaveProblem = SqliteStoreErrors.Describe(e);
             if (!flushFailing)
             {
                 flushFailing = true;
@@ -118,5 +129,6 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         statements?.Dispose();
         connection?.Dispose();
         connection = null;
+        folderLock?.Dispose();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Runfire.Engine;
@@ -13,13 +12,19 @@ internal static class SqliteStoreFile
     private const string DamagedStem = "runfire.damaged-";
     private const string OrphanStem = "runfire.orphan-";
 
-    public sealed record Opened(SqliteConnection? Connection, SqliteFlushStatements? Statements, Dictionary<string, StoredValue> Values, StoreOpenNotice? Notice);
+    public sealed record Opened(SqliteConnection? Connection, SqliteFlushStatements? Statements, Dictionary<string, StoredValue> Values, StoreOpenNotice? Notice)
+    {
+        /// <summary>The folder's lock, held by the store for as long as it is open.</summary>
+        public SaveFolderLock? Lock { get; init; }
+
+        /// <summary>True when another process has this save open: nothing was read or written.</summary>
+        public bool InUseElsewhere { get; init; }
+    }
 
     private sealed class DamagedStoreException(string reason) : Exception(reason);
 
     public static Opened Open(string folder, Action<string>? log)
     {
-        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -29,19 +34,35 @@ internal static class SqliteStoreFile
             return InMemory(folder, null, e.Message, log);
         }
 
+        // Taken before the file is even looked at, so two games never race to create or repair it.
+        var folderLock = SaveFolderLock.TryTake(folder);
+        if (folderLock is null)
+        {
+            log?.Invoke($"Save store: another Runfire is already running with the save in {folder}; it is left alone.");
+            return new Opened(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal),
+                new StoreOpenNotice($"Runfire is already running with the save in {folder}. Close that game first: two games on one save would write over each other's progress.",
+                    null, ProgressNotSaved: true)) { InUseElsewhere = true };
+        }
+        return OpenLocked(folder, log) with { Lock = folderLock };
+    }
+
+    private static Opened OpenLocked(string folder, Action<string>? log)
+    {
+        var path = Path.Combine(folder, FileName);
         string? setAside = null;
+        // A folder of that name is not ours to move: play goes on in memory (below, the new file cannot be put there).
         if (File.Exists(path))
         {
             try
             {
                 return OpenChecked(path);
             }
-            catch (Exception e) when (e is DamagedStoreException || e is SqliteException s && !IsTransient(s))
+            catch (Exception e) when (e is DamagedStoreException || e is SqliteException s && !SqliteStoreErrors.IsTransient(s))
             {
-                var reason = e is SqliteException sqlite ? SqliteError(sqlite) : e.Message;
+                var reason = e is SqliteException sqlite ? SqliteStoreErrors.Technical(sqlite) : e.Message;
                 try
                 {
-                    setAside = MoveAside(path, DamagedStem);
+                    setAside = SetAsideFile.Move(path, DamagedStem);
                 }
                 catch (Exception move) when (IsFileSystemFailure(move))
                 {
@@ -52,7 +73,7 @@ internal static class SqliteStoreFile
             catch (Exception e) when (e is SqliteException || IsFileSystemFailure(e))
             {
                 // Busy, locked, no permission: the file may be perfectly good, so it stays where it is.
-                var reason = e is SqliteException sqlite ? SqliteError(sqlite) : e.Message;
+                var reason = e is SqliteException sqlite ? SqliteStoreErrors.Technical(sqlite) : e.Message;
                 return InMemory(folder, null, $"{path} could not be opened: {reason}", log);
             }
         }
@@ -61,6 +82,8 @@ internal static class SqliteStoreFile
         {
             CreateFresh(path);
             var opened = OpenChecked(path);
+            if (opened.Connection is null)
+                return InMemory(folder, setAside, "the new save cannot be written", log);
             if (setAside is null)
                 return opened;
             var notice = new StoreOpenNotice(
@@ -70,7 +93,7 @@ internal static class SqliteStoreFile
         }
         catch (Exception e) when (e is SqliteException || e is DamagedStoreException || IsFileSystemFailure(e))
         {
-            var reason = e is SqliteException sqlite ? SqliteError(sqlite) : e.Message;
+            var reason = e is SqliteException sqlite ? SqliteStoreErrors.Technical(sqlite) : e.Message;
             return InMemory(folder, setAside, reason, log);
         }
     }
@@ -88,31 +111,81 @@ internal static class SqliteStoreFile
     private static Opened OpenChecked(string path)
     {
         CheckHeader(path);
-        // Checked through a read-only connection first: a read-write one, on closing, folds the log
-        // file into the database and deletes it, and a damaged save should go aside exactly as found.
-        Dictionary<string, StoredValue> values;
-        using (var reader = Connect(path, SqliteOpenMode.ReadOnly))
-        {
-            var check = Scalar(reader, "PRAGMA quick_check;") as string;
-            if (check != "ok")
-                throw new DamagedStoreException($"integrity check says: {check ?? "nothing"}");
-            if (!HasOurTable(reader))
-                throw new DamagedStoreException("it does not hold a Runfire save");
-            values = Load(reader);
-        }
-
-        var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        var values = ReadChecked(path);
+        SqliteConnection? connection = null;
         try
         {
-            Execute(connection, "PRAGMA journal_mode=WAL;");
+            connection = Connect(path, SqliteOpenMode.ReadWrite);
+            // A folder that cannot take the log file leaves the file in its old mode without an error.
+            if (Scalar(connection, "PRAGMA journal_mode=WAL;") is not string mode || !mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
+                throw new IOException("the save folder cannot be written");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             return new Opened(connection, new SqliteFlushStatements(connection), values, null);
         }
+        catch (Exception e) when (e is SqliteException s && SqliteStoreErrors.IsTransient(s) || IsFileSystemFailure(e))
+        {
+            // The save reads fine: play with it rather than from nothing, and say it will not be kept.
+            connection?.Dispose();
+            var reason = e is SqliteException sqlite ? SqliteStoreErrors.Describe(sqlite) : e.Message;
+            return new Opened(null, null, values, new StoreOpenNotice(
+                $"Your saved progress was loaded, but it cannot be saved right now ({reason}): what you earn this session will not be kept.",
+                null, ProgressNotSaved: true));
+        }
         catch
         {
-            connection.Dispose();
+            connection?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Everything that decides whether the file is a usable save, through a read-only connection: a damaged
+    /// save must go aside exactly as found, so nothing may write to it before it is judged.
+    /// </summary>
+    private static Dictionary<string, StoredValue> ReadChecked(string path)
+    {
+        try
+        {
+            return ReadOnlyCheck(path);
+        }
+        catch (SqliteException e) when (SqliteStoreErrors.IsTransient(e) && File.Exists(path + "-journal"))
+        {
+            // A save interrupted mid-write left its journal: only a writer can roll it back to the last save.
+            try
+            {
+                using var writer = Connect(path, SqliteOpenMode.ReadWrite);
+                Scalar(writer, "SELECT count(*) FROM sqlite_master;");
+            }
+            catch (SqliteException rollback)
+            {
+                throw new DamagedStoreException($"an interrupted save left a journal that cannot be rolled back ({SqliteStoreErrors.Technical(rollback)})");
+            }
+            return ReadOnlyCheck(path);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ReadOnlyCheck(string path)
+    {
+        using var reader = Connect(path, SqliteOpenMode.ReadOnly);
+        // The full check, not the quick one: a key changed in place leaves rows out of order, which only
+        // the full check sees, and a store that writes into such a table gets two rows for one key.
+        var check = Scalar(reader, "PRAGMA integrity_check(1);") as string;
+        if (check != "ok")
+            throw new DamagedStoreException($"integrity check says: {check ?? "nothing"}");
+        if (!HasOurTable(reader))
+            throw new DamagedStoreException("it does not hold a Runfire save");
+        // The flush's own statement must fit the table (a key of two columns does not); preparing writes nothing.
+        try
+        {
+            using var upsert = reader.CreateCommand();
+            upsert.CommandText = SqliteFlushStatements.UpsertSql;
+            upsert.Prepare();
+        }
+        catch (SqliteException e) when (!SqliteStoreErrors.IsTransient(e))
+        {
+            throw new DamagedStoreException($"its table does not take a save ({e.Message})");
+        }
+        return Load(reader);
     }
 
     /// <summary>
@@ -121,11 +194,13 @@ internal static class SqliteStoreFile
     /// </summary>
     private static void CheckHeader(string path)
     {
+        // Judged by its size first: opening a named pipe or a device would wait for ever, and none has a size.
+        var length = new FileInfo(path).Length;
+        if (length == 0)
+            throw new DamagedStoreException("the file is empty (or not a regular file)");
         Span<byte> header = stackalloc byte[20];
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length == 0)
-            throw new DamagedStoreException("the file is empty");
-        if (file.Length < 512 || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+        if (length < 512 || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
             || !header[..16].SequenceEqual("SQLite format 3\0"u8))
             throw new DamagedStoreException("it is not a database file");
         // Format versions past the known two open read-only: every later save would fail without a word.
@@ -142,15 +217,22 @@ internal static class SqliteStoreFile
         var temporary = path + ".new";
         // Only ever a half-made empty store of our own: nothing of the player's is in it.
         File.Delete(temporary);
-        File.Delete(temporary + "-journal");
+        foreach (var suffix in SetAsideFile.Companions)
+            File.Delete(temporary + suffix);
         using (var connection = Connect(temporary, SqliteOpenMode.ReadWriteCreate))
         {
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;");
         }
-        // A log left behind by an older file would be replayed onto the new one.
-        if (File.Exists(path + "-wal") || File.Exists(path + "-shm"))
-            MoveAside(path, OrphanStem, mainFile: false);
+        // A journal left behind by an older file would be replayed onto the new one.
+        foreach (var suffix in SetAsideFile.Companions)
+        {
+            if (File.Exists(path + suffix))
+            {
+                SetAsideFile.Move(path, OrphanStem, mainFile: false);
+                break;
+            }
+        }
         File.Move(temporary, path);
     }
 
@@ -167,6 +249,8 @@ internal static class SqliteStoreFile
                 keyIsPrimary = reader.GetInt64(1) == 1;
             else if (name == "value")
                 hasValue = true;
+            if (name != "key" && reader.GetInt64(1) != 0)
+                return false; // a key of two columns holds many rows per key
         }
         return keyIsPrimary && hasValue;
     }
@@ -190,39 +274,6 @@ internal static class SqliteStoreFile
             };
         }
         return values;
-    }
-
-    /// <summary>Renames the file and its -wal/-shm companions to a UTC-stamped name beside them.</summary>
-    private static string MoveAside(string path, string stem, bool mainFile = true)
-    {
-        var folder = Path.GetDirectoryName(path) ?? ".";
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = Path.Combine(folder, $"{stem}{stamp}.db");
-        for (var n = 2; Exists(target); n++)
-            target = Path.Combine(folder, $"{stem}{stamp}-{n}.db");
-
-        if (mainFile)
-            File.Move(path, target);
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(path + suffix))
-                File.Move(path + suffix, target + suffix);
-        }
-        return target;
-    }
-
-    private static readonly string[] Companions = ["-wal", "-shm"];
-
-    private static bool Exists(string target)
-    {
-        if (File.Exists(target))
-            return true;
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(target + suffix))
-                return true;
-        }
-        return false;
     }
 
     internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
@@ -261,14 +312,6 @@ internal static class SqliteStoreFile
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
-
-    private static bool IsTransient(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
-    {
-        3 or 5 or 6 or 7 or 8 or 10 or 13 or 14 or 23 => true, // perm, busy, locked, nomem, readonly, ioerr, full, cantopen, auth
-        _ => false,
-    };
-
-    private static string SqliteError(SqliteException e) => $"SQLite error {e.SqliteErrorCode}: {e.Message}";
 
     private static bool IsFileSystemFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;

@@ -30,6 +30,7 @@ public static class NewGameScene
         BuildPrivacyAndSettings(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
+        SaveStatusTemplate.Build(world);
     }
 
     private static void BuildMainPanel(GameWorld world, MenuManager menu)

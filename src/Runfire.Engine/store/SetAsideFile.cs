@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Runfire.Engine;
+
+/// <summary>
+/// Moves a save that cannot be used out of the way, with its journal files, under a UTC-stamped name beside it:
+/// it is the player's progress, so it is renamed as found and never deleted or written.
+/// </summary>
+internal static class SetAsideFile
+{
+    /// <summary>The files SQLite keeps beside a database; they belong to it and travel with it.</summary>
+    public static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
+    /// <summary>Renames the file and its companions; returns the new name.</summary>
+    public static string Move(string path, string stem, bool mainFile = true)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = Path.Combine(folder, $"{stem}{stamp}.db");
+        for (var n = 2; Exists(target); n++)
+            target = Path.Combine(folder, $"{stem}{stamp}-{n}.db");
+
+        if (mainFile)
+            File.Move(path, target);
+        foreach (var suffix in Companions)
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, target + suffix);
+        }
+        return target;
+    }
+
+    private static bool Exists(string target)
+    {
+        if (Path.Exists(target))
+            return true;
+        foreach (var suffix in Companions)
+        {
+            if (Path.Exists(target + suffix))
+                return true;
+        }
+        return false;
+    }
+}
