@@ -162,11 +162,17 @@ internal static class SqliteStoreFile
             }
             return ReadOnlyCheck(path);
         }
+        catch (SqliteException e) when (SqliteStoreErrors.IsTransient(e))
+        {
+            // A save in a folder that cannot be written: SQLite cannot make the index file it reads a log
+            // through. Read as a file nobody changes instead; this session will only read it.
+            return ReadOnlyCheck(path, immutable: true);
+        }
     }
 
-    private static Dictionary<string, StoredValue> ReadOnlyCheck(string path)
+    private static Dictionary<string, StoredValue> ReadOnlyCheck(string path, bool immutable = false)
     {
-        using var reader = Connect(path, SqliteOpenMode.ReadOnly);
+        using var reader = Connect(path, SqliteOpenMode.ReadOnly, immutable);
         // The full check, not the quick one: a key changed in place leaves rows out of order, which only
         // the full check sees, and a store that writes into such a table gets two rows for one key.
         var check = Scalar(reader, "PRAGMA integrity_check(1);") as string;
@@ -276,11 +282,11 @@ internal static class SqliteStoreFile
         return values;
     }
 
-    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable = false)
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path,
             Mode = mode,
             // A pooled connection keeps the file open after Dispose, which would stop it being renamed.
             Pooling = false,
