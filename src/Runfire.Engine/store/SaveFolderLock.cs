@@ -52,5 +52,8 @@ internal sealed class SaveFolderLock : IDisposable
     private static FileStream Open(string path, FileMode mode, FileAccess access) =>
         new(path, mode, access, FileShare.None, bufferSize: 1, FileOptions.None);
 
-    private static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
+    // Windows reports a sharing or lock violation; Unix the lock call's "would block" (EWOULDBLOCK, 11 on Linux, 35 on macOS).
+    private static bool IsHeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 }
