@@ -13,7 +13,7 @@ internal sealed class SqliteFlushStatements : IDisposable
     public const string UpsertSql = "INSERT INTO kv (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
 
     private readonly sqlite3 database;
-    private readonly sqlite3_stmt begin, upsert, commit, rollback, checkpoint;
+    private readonly sqlite3_stmt begin, upsert, commit, rollback;
     private byte[] keyBytes = new byte[64];
     private byte[] textBytes = new byte[64];
 
@@ -23,7 +23,6 @@ internal sealed class SqliteFlushStatements : IDisposable
         begin = Prepare("BEGIN IMMEDIATE;");
         commit = Prepare("COMMIT;");
         rollback = Prepare("ROLLBACK;");
-        checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE);");
         upsert = Prepare(UpsertSql);
     }
 
@@ -36,18 +35,6 @@ internal sealed class SqliteFlushStatements : IDisposable
     {
         raw.sqlite3_step(rollback);
         raw.sqlite3_reset(rollback);
-    }
-
-    /// <summary>
-    /// Copies the log into the database file. The log then only ever holds the latest flush, so damage to it
-    /// costs that flush at most; left to grow, a bad frame anywhere in it drops every flush after it.
-    /// </summary>
-    public bool Checkpoint()
-    {
-        int result;
-        while ((result = raw.sqlite3_step(checkpoint)) == raw.SQLITE_ROW) { }
-        raw.sqlite3_reset(checkpoint);
-        return result == raw.SQLITE_DONE;
     }
 
     public void Write(string key, StoredValue value)
@@ -65,7 +52,6 @@ internal sealed class SqliteFlushStatements : IDisposable
         upsert.Dispose();
         commit.Dispose();
         rollback.Dispose();
-        checkpoint.Dispose();
     }
 
     private static ReadOnlySpan<byte> Encode(string text, ref byte[] buffer)

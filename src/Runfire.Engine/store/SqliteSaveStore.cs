@@ -17,6 +17,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private SqliteConnection? connection;
     private readonly SqliteFlushStatements? statements;
     private readonly SaveFolderLock? folderLock;
+    private readonly SqliteCheckpointer? checkpointer;
     private bool flushFailing;
     private bool disposed;
 
@@ -32,6 +33,18 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         IsInMemoryFallback = connection is null;
         InUseElsewhere = opened.InUseElsewhere;
         folderLock = opened.Lock;
+        if (connection is not null)
+        {
+            try
+            {
+                checkpointer = new SqliteCheckpointer(FilePath);
+            }
+            catch (SqliteException e)
+            {
+                // Flushes still land in the log, and closing folds it in; only a damaged log would cost more.
+                log?.Invoke($"Save store: the log will be folded into {FilePath} only on quit ({SqliteStoreErrors.Technical(e)}).");
+            }
+        }
     }
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>; never throws for a bad file or folder.</summary>
@@ -98,7 +111,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
                 statements.Write(key, values[key]);
             statements.Commit();
             dirty.Clear();
-            statements.Checkpoint();
+            checkpointer?.Request();
             if (flushFailing)
             {
                 flushFailing = false;
@@ -126,6 +139,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             return;
         Save();
         disposed = true;
+        checkpointer?.Dispose();
         statements?.Dispose();
         connection?.Dispose();
         connection = null;

@@ -65,6 +65,8 @@ public sealed class FlushFailureTests : IDisposable
                 store.SetString("last", "flush " + best);
                 store.Save();
             }
+            // The fold into the file happens beside the game, moments after the flush.
+            Assert.True(SpinWait.SpinUntil(() => MainFileHolds(250), TimeSpan.FromSeconds(10)), "the log was never folded into the file");
             // What a kill leaves on disk, taken while the game still has it open.
             File.Copy(SavePath, Path.Combine(copy, SqliteSaveStore.FileName));
             File.Copy(SavePath + "-wal", Path.Combine(copy, SqliteSaveStore.FileName + "-wal"));
@@ -78,6 +80,16 @@ public sealed class FlushFailureTests : IDisposable
         using var reopened = SqliteSaveStore.Open(copy, log.Add);
         Assert.Equal(250, reopened.GetInt("highScore"));
         Assert.Equal("flush 250", reopened.GetString("last"));
+    }
+
+    /// <summary>Reads the database file alone, as if its log were lost.</summary>
+    private bool MainFileHolds(int best)
+    {
+        using var file = new SqliteConnection($"Data Source={new Uri(SavePath).AbsoluteUri}?immutable=1;Mode=ReadOnly;Pooling=False");
+        file.Open();
+        using var command = file.CreateCommand();
+        command.CommandText = "SELECT value FROM kv WHERE key = 'highScore';";
+        return command.ExecuteScalar() is long value && value == best;
     }
 
     private void OnTheSide(string sql)
