@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Runfire.Engine;
 
@@ -11,7 +12,7 @@ namespace Runfire.Engine;
 internal sealed class SqliteCheckpointer : IDisposable
 {
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand checkpoint;
+    private readonly sqlite3_stmt checkpoint;
     private readonly AutoResetEvent asked = new(false);
     private readonly Thread thread;
     private volatile bool stopping;
@@ -19,9 +20,13 @@ internal sealed class SqliteCheckpointer : IDisposable
     public SqliteCheckpointer(string path)
     {
         connection = SqliteStoreFile.Connect(path, SqliteOpenMode.ReadWrite);
-        checkpoint = connection.CreateCommand();
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-        checkpoint.Prepare();
+        // Stepped through the native API: the command layer allocates a reader on every run.
+        var result = raw.sqlite3_prepare_v2(connection.Handle, "PRAGMA wal_checkpoint(PASSIVE);", out checkpoint);
+        if (result != raw.SQLITE_OK)
+        {
+            connection.Dispose();
+            SqliteException.ThrowExceptionForRC(result, null);
+        }
         thread = new Thread(Run) { IsBackground = true, Name = "save checkpoint" };
         thread.Start();
     }
@@ -36,14 +41,9 @@ internal sealed class SqliteCheckpointer : IDisposable
             asked.WaitOne();
             if (stopping)
                 return;
-            try
-            {
-                checkpoint.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                // A full disk or a busy file: the flush itself is safe in the log, and the next one asks again.
-            }
+            // A full disk or a busy file fails it quietly: the flush itself is safe in the log, and the next one asks again.
+            while (raw.sqlite3_step(checkpoint) == raw.SQLITE_ROW) { }
+            raw.sqlite3_reset(checkpoint);
         }
     }
 
