@@ -32,6 +32,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         statements = opened.Statements;
         IsInMemoryFallback = connection is null;
         InUseElsewhere = opened.InUseElsewhere;
+        // A save that will not be written says so for the whole session, in a run as in the menu.
+        SaveProblem = opened.Problem;
         folderLock = opened.Lock;
         if (connection is not null)
         {

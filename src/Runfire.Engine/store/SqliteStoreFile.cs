@@ -19,6 +19,9 @@ internal static class SqliteStoreFile
 
         /// <summary>True when another process has this save open: nothing was read or written.</summary>
         public bool InUseElsewhere { get; init; }
+
+        /// <summary>Why nothing this session will be written, in the player's words; null for a save that writes.</summary>
+        public string? Problem { get; init; }
     }
 
     public static Opened Open(string folder, Action<string>? log)
@@ -111,7 +114,7 @@ internal static class SqliteStoreFile
             ? "Progress cannot be saved on this computer right now: this session will not be kept."
             : $"Your saved progress could not be read (it was kept as {setAside}), and a new save cannot be written: this session will not be kept.";
         return new Opened(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal),
-            new StoreOpenNotice(message, setAside, ProgressNotSaved: true));
+            new StoreOpenNotice(message, setAside, ProgressNotSaved: true)) { Problem = "the save cannot be written here" };
     }
 
     private static Opened OpenChecked(string path)
@@ -134,7 +137,7 @@ internal static class SqliteStoreFile
             var reason = e is SqliteException sqlite ? SqliteStoreErrors.Describe(sqlite) : e.Message;
             return new Opened(null, null, values, new StoreOpenNotice(
                 $"Your saved progress was loaded, but it cannot be saved right now ({reason}): what you earn this session will not be kept.",
-                null, ProgressNotSaved: true));
+                null, ProgressNotSaved: true)) { Problem = reason };
         }
         catch
         {
