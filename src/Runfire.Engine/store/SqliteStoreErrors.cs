@@ -25,5 +25,15 @@ internal static class SqliteStoreErrors
         _ => "the save refused the write",
     };
 
+    /// <summary>
+    /// Words for a save that read fine but will not take a write: not being able to open its log or its index
+    /// then means the folder will not let the game write, whatever SQLite calls it.
+    /// </summary>
+    public static string DescribeWriteFailure(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        3 or 8 or 14 or 23 => "the save folder cannot be written",
+        _ => Describe(e),
+    };
+
     public static string Technical(SqliteException e) => $"SQLite error {e.SqliteErrorCode}: {e.Message}";
 }

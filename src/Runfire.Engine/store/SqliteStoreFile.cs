@@ -134,7 +134,7 @@ internal static class SqliteStoreFile
         {
             // The save reads fine: play with it rather than from nothing, and say it will not be kept.
             connection?.Dispose();
-            var reason = e is SqliteException sqlite ? SqliteStoreErrors.Describe(sqlite) : e.Message;
+            var reason = e is SqliteException sqlite ? SqliteStoreErrors.DescribeWriteFailure(sqlite) : "the save folder cannot be written";
             return new Opened(null, null, values, new StoreOpenNotice(
                 $"Your saved progress was loaded, but it cannot be saved right now ({reason}): what you earn this session will not be kept.",
                 null, ProgressNotSaved: true)) { Problem = reason };

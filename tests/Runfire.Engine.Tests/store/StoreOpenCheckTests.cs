@@ -107,7 +107,7 @@ public sealed class StoreOpenCheckTests : IDisposable
             Assert.True(notice.ProgressNotSaved);
             Assert.Null(notice.SetAsidePath);
             Assert.Contains("will not be kept", notice.Message);
-            Assert.NotNull(store.SaveProblem);
+            Assert.Equal("the save folder cannot be written", store.SaveProblem);
             Assert.True(store.GetInt("highScore") == 1234, string.Join(" | ", log));
             Assert.Equal(728, store.GetInt("coinAchived"));
             store.SetInt("coinAchived", 900);
