@@ -193,6 +193,8 @@ public static class WindowHost
             current = next;
         }
         if (current.Length > 0) lines.Add(current);
+        lines.Add("");
+        lines.Add("Press any key to close.");
         var until = Raylib.GetTime() + 20;
         Raylib.SetTargetFPS(30);
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
