@@ -20,12 +20,37 @@ internal static class SetAsideFile
         for (var n = 2; Exists(target); n++)
             target = Path.Combine(folder, $"{stem}{stamp}-{n}.db");
 
-        if (mainFile)
-            File.Move(path, target);
-        foreach (var suffix in Companions)
+        // All or nothing: a database moved without its journal is no longer the file as found.
+        var moved = new List<string>(4);
+        try
         {
-            if (File.Exists(path + suffix))
+            if (mainFile)
+            {
+                File.Move(path, target);
+                moved.Add("");
+            }
+            foreach (var suffix in Companions)
+            {
+                if (!File.Exists(path + suffix))
+                    continue;
                 File.Move(path + suffix, target + suffix);
+                moved.Add(suffix);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreach (var suffix in moved)
+            {
+                try
+                {
+                    File.Move(target + suffix, path + suffix);
+                }
+                catch (Exception back) when (back is IOException or UnauthorizedAccessException)
+                {
+                    // Left where it got to: the message that follows names the set-aside place.
+                }
+            }
+            throw;
         }
         return target;
     }

@@ -47,21 +47,19 @@ public sealed class StoreOpenCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_named_pipe_in_place_of_the_save_is_set_aside_without_waiting_on_it()
+    public async Task A_named_pipe_in_place_of_the_save_is_set_aside_without_waiting_on_it()
     {
-        Run("mkfifo", SavePath);
+        if (Run("mkfifo", SavePath) != 0)
+            return; // no named pipes here
         var opening = Task.Run(() => SqliteSaveStore.Open(temp.Path, log.Add));
-        try
+        var finished = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(20)));
+        if (finished != opening)
         {
-            Assert.True(opening.Wait(TimeSpan.FromSeconds(20)), "opening the save waited on the pipe");
+            // Lets the stuck open go, so the failing run still ends.
+            using (new FileStream(SavePath, FileMode.Open, FileAccess.Write)) { }
+            Assert.Fail("opening the save waited on the pipe");
         }
-        finally
-        {
-            // Lets a stuck open go, so a failing run still ends.
-            if (!opening.IsCompleted)
-                using (var writer = new FileStream(SavePath, FileMode.Open, FileAccess.Write)) { }
-        }
-        using var store = opening.Result;
+        using var store = await opening;
         var notice = Assert.IsType<StoreOpenNotice>(store.Notice);
         Assert.NotNull(notice.SetAsidePath);
         Assert.False(store.IsInMemoryFallback);
@@ -85,6 +83,36 @@ public sealed class StoreOpenCheckTests : IDisposable
         Assert.Equal(777, reopened.GetInt("highScore"));
         Assert.Equal(300, reopened.GetInt("coinAchived"));
         Assert.Equal(0, reopened.GetInt("half-written"));
+    }
+
+    [Fact]
+    public void A_journal_that_cannot_be_rolled_back_is_told_and_leaves_the_save_as_found()
+    {
+        using (var store = SqliteSaveStore.Open(temp.Path))
+        {
+            store.SetInt("highScore", 777);
+            store.Save();
+        }
+        LeaveHotJournal();
+        var found = File.ReadAllBytes(SavePath);
+        var journal = File.ReadAllBytes(SavePath + "-journal");
+        if (Run("chattr", "+i", SavePath + "-journal") != 0)
+            return; // nothing on this machine can stop this user rolling it back
+        try
+        {
+            using var store = SqliteSaveStore.Open(temp.Path, log.Add);
+            var notice = Assert.IsType<StoreOpenNotice>(store.Notice);
+            Assert.True(notice.ProgressNotSaved);
+            Assert.Contains(log, line => line.Contains("cannot be rolled back"));
+        }
+        finally
+        {
+            Run("chattr", "-i", SavePath + "-journal");
+        }
+        // Whether it went aside or stayed, the database and its journal are still together and untouched.
+        var kept = Directory.GetFiles(temp.Path, "runfire.damaged-*.db").SingleOrDefault() ?? SavePath;
+        Assert.Equal(found, File.ReadAllBytes(kept));
+        Assert.Equal(journal, File.ReadAllBytes(kept + "-journal"));
     }
 
     [Fact]
@@ -188,6 +216,8 @@ public sealed class StoreOpenCheckTests : IDisposable
     /// <summary>Makes the folder and its files unwritable even for root (which ignores permission bits); false when nothing here can.</summary>
     private static bool MakeReadOnly(string folder)
     {
+        if (OperatingSystem.IsWindows())
+            return false;
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         if (!CanWrite(folder))
             return true;
@@ -198,7 +228,7 @@ public sealed class StoreOpenCheckTests : IDisposable
 
     private static void MakeWritable(string folder)
     {
-        if (!Directory.Exists(folder))
+        if (!Directory.Exists(folder) || OperatingSystem.IsWindows())
             return;
         Run("chattr", "-i", folder);
         File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
