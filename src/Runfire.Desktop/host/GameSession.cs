@@ -26,13 +26,22 @@ public sealed class GameSession : IDisposable
     /// <summary>The world's view of the store, which remembers the keys written so the report's state hash covers them.</summary>
     public KeyTrackingStore TrackedStore { get; }
 
-    /// <summary>Opens the store and builds the world; the start scene is loaded by <see cref="LoadStartScene"/>.</summary>
+    /// <summary>
+    /// Opens the store and builds the world; the start scene is loaded by <see cref="LoadStartScene"/>. Throws
+    /// <see cref="SaveInUseException"/> when another game holds the save folder.
+    /// </summary>
     /// <param name="log">Where its messages go; without one, everything is printed.</param>
     public static GameSession Open(LaunchOptions options, IPlatform platform, GameLog? log = null)
     {
         Action<string> tell = log != null ? log.Tell : Console.WriteLine;
         var folder = options.SaveDir ?? SaveLocation.DefaultFolder();
         var store = SqliteSaveStore.Open(folder, tell);
+        if (store.InUseElsewhere)
+        {
+            var message = store.Notice?.Message ?? $"Runfire is already running with the save in {folder}.";
+            store.Dispose();
+            throw new SaveInUseException(message);
+        }
         ApplySettings(store, options.Settings);
         var tracked = new KeyTrackingStore(store);
         // The publisher's identifiers and the simulated networks' odds are settings, made on first run. A run with

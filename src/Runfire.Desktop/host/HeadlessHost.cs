@@ -21,7 +21,17 @@ public static class HeadlessHost
         _ = GameAssets.Default;
         // No opener: a run without a window (an autoplayer's, a check's) never starts another program.
         var platform = new DesktopPlatform(log.Write);
-        using var session = GameSession.Open(options, platform, log);
+        GameSession opened;
+        try
+        {
+            opened = GameSession.Open(options, platform, log);
+        }
+        catch (SaveInUseException e)
+        {
+            Console.Error.WriteLine($"Runfire: {e.Message}");
+            return SaveInUseException.ExitCode;
+        }
+        using var session = opened;
         var world = session.World;
         var start = session.StartSceneName(options.Scene, out var error);
         if (start == null)

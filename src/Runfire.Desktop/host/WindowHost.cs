@@ -53,7 +53,14 @@ public static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Runfire: the window could not be opened; try --headless");
-            opening.GetAwaiter().GetResult().Dispose();
+            try
+            {
+                opening.GetAwaiter().GetResult().Dispose();
+            }
+            catch (SaveInUseException)
+            {
+                // Nothing was opened, so there is nothing to close.
+            }
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,7 +78,18 @@ public static class WindowHost
             renderer = new DesktopRenderer(library, mips);
             // On the GPU now: the chains would only hold a hundred megabytes for the rest of the run.
             Array.Clear(mips);
-            using var session = opening.GetAwaiter().GetResult();
+            GameSession opened;
+            try
+            {
+                opened = opening.GetAwaiter().GetResult();
+            }
+            catch (SaveInUseException e)
+            {
+                Console.Error.WriteLine($"Runfire: {e.Message}");
+                TellAndWait(e.Message);
+                return SaveInUseException.ExitCode;
+            }
+            using var session = opened;
             var world = session.World;
             if (options.Gallery) GalleryScene.Register(world, library);
             string? error = null;
@@ -174,6 +192,44 @@ public static class WindowHost
             if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
         }
         return code;
+    }
+
+    /// <summary>
+    /// A launch that cannot play says why in its own window, not only on a console the player may never see, and
+    /// goes when a key is pressed, the window is closed, or after a while.
+    /// </summary>
+    private static void TellAndWait(string message)
+    {
+        var words = message.Split(' ');
+        var lines = new List<string>();
+        var current = "";
+        foreach (var word in words)
+        {
+            var next = current.Length == 0 ? word : current + " " + word;
+            if (current.Length > 0 && Raylib.MeasureText(next, 24) > Width - 120)
+            {
+                lines.Add(current);
+                next = word;
+            }
+            current = next;
+        }
+        if (current.Length > 0) lines.Add(current);
+        lines.Add("");
+        lines.Add("Press any key to close.");
+        var until = Raylib.GetTime() + 20;
+        Raylib.SetTargetFPS(30);
+        while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(20, 24, 40, 255));
+            var y = Raylib.GetScreenHeight() / 2 - lines.Count * 16;
+            foreach (var line in lines)
+            {
+                Raylib.DrawText(line, 60, y, 24, Color.RayWhite);
+                y += 32;
+            }
+            Raylib.EndDrawing();
+        }
     }
 
     private static void HandleFullscreen()

@@ -24,4 +24,10 @@ public interface ISaveStore
 
     /// <summary>What went wrong when the store was opened, for the player to be told; null when nothing did.</summary>
     StoreOpenNotice? Notice => null;
+
+    /// <summary>
+    /// Why progress is not being saved right now, in words fit for the player ("the disk is full"); null while
+    /// flushes work. Set by a failing flush and cleared by the next one that works.
+    /// </summary>
+    string? SaveProblem => null;
 }

@@ -22,6 +22,9 @@ public sealed class MemorySaveStore : ISaveStore
     /// <summary>Settable so tests can show the player a notice without a broken file.</summary>
     public StoreOpenNotice? Notice { get; set; }
 
+    /// <summary>Settable so tests can show a failing save without a failing disk.</summary>
+    public string? SaveProblem { get; set; }
+
     public int GetInt(string key) => ints.TryGetValue(key, out var value) ? value : 0;
 
     public string? GetString(string key) => strings.TryGetValue(key, out var value) ? value : null;

@@ -5,11 +5,13 @@ using SQLitePCL;
 namespace Runfire.Engine;
 
 /// <summary>
-/// The four statements a flush runs, prepared once and stepped through the native API: the ADO.NET
+/// The statements a flush runs, prepared once and stepped through the native API: the ADO.NET
 /// layer allocates a reader per command, and the game flushes up to 40 times a second in a record run.
 /// </summary>
 internal sealed class SqliteFlushStatements : IDisposable
 {
+    public const string UpsertSql = "INSERT INTO kv (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
+
     private readonly sqlite3 database;
     private readonly sqlite3_stmt begin, upsert, commit, rollback;
     private byte[] keyBytes = new byte[64];
@@ -21,7 +23,7 @@ internal sealed class SqliteFlushStatements : IDisposable
         begin = Prepare("BEGIN IMMEDIATE;");
         commit = Prepare("COMMIT;");
         rollback = Prepare("ROLLBACK;");
-        upsert = Prepare("INSERT INTO kv (key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        upsert = Prepare(UpsertSql);
     }
 
     public void Begin() => Step(begin);

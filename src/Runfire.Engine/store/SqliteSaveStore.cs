@@ -16,6 +16,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly Action<string>? log;
     private SqliteConnection? connection;
     private readonly SqliteFlushStatements? statements;
+    private readonly SaveFolderLock? folderLock;
+    private readonly SqliteCheckpointer? checkpointer;
     private bool flushFailing;
     private bool disposed;
 
@@ -29,6 +31,22 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         connection = opened.Connection;
         statements = opened.Statements;
         IsInMemoryFallback = connection is null;
+        InUseElsewhere = opened.InUseElsewhere;
+        // A save that will not be written says so for the whole session, in a run as in the menu.
+        SaveProblem = opened.Problem;
+        folderLock = opened.Lock;
+        if (connection is not null)
+        {
+            try
+            {
+                checkpointer = new SqliteCheckpointer(FilePath);
+            }
+            catch (SqliteException e)
+            {
+                // Flushes still land in the log, and closing folds it in; only a damaged log would cost more.
+                log?.Invoke($"Save store: the log will be folded into {FilePath} only on quit ({SqliteStoreErrors.Technical(e)}).");
+            }
+        }
     }
 
     /// <summary>Opens (or creates) the save in <paramref name="folder"/>; never throws for a bad file or folder.</summary>
@@ -44,7 +62,12 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     /// <summary>True when nothing could be written at open, so this session's progress is kept in memory only.</summary>
     public bool IsInMemoryFallback { get; }
 
+    /// <summary>True when another process has this save folder open: this store read nothing and writes nothing.</summary>
+    public bool InUseElsewhere { get; }
+
     public StoreOpenNotice? Notice { get; }
+
+    public string? SaveProblem { get; private set; }
 
     public bool IsDirty => dirty.Count > 0;
 
@@ -90,9 +113,11 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
                 statements.Write(key, values[key]);
             statements.Commit();
             dirty.Clear();
+            checkpointer?.Request();
             if (flushFailing)
             {
                 flushFailing = false;
+                SaveProblem = null;
                 log?.Invoke("Save store: saving works again.");
             }
         }
@@ -100,6 +125,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             // Keep the keys dirty so the next flush tries again; a full disk should not end the game.
             statements!.RollBack();
+            SaveProblem = SqliteStoreErrors.Describe(e);
             if (!flushFailing)
             {
                 flushFailing = true;
@@ -115,8 +141,10 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             return;
         Save();
         disposed = true;
+        checkpointer?.Dispose();
         statements?.Dispose();
         connection?.Dispose();
         connection = null;
+        folderLock?.Dispose();
     }
 }

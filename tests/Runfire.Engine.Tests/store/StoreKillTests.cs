@@ -20,6 +20,13 @@ public sealed class StoreKillTests : IDisposable
             Assert.True(reported > lastReported, $"round {round}: the child reported nothing new");
             lastReported = reported;
 
+            using (var check = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={temp.File(SqliteSaveStore.FileName)};Mode=ReadOnly;Pooling=False"))
+            {
+                check.Open();
+                using var command = check.CreateCommand();
+                command.CommandText = "PRAGMA integrity_check;";
+                Assert.Equal("ok", command.ExecuteScalar());
+            }
             using var store = SqliteSaveStore.Open(temp.Path);
             Assert.Null(store.Notice);
             var counter = store.GetInt("counter");

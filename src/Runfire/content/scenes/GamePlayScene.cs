@@ -55,6 +55,7 @@ public static class GamePlayScene
         WorldTemplates.Build(world);
         RunCourtesyTemplate.Build(world, gm, canvas.Transform);
         BossTemplates.Chaser(world, gm);
+        SaveStatusTemplate.Build(world);
     }
 
     /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>

@@ -31,6 +31,7 @@ public static class NewGameScene
         menu.settings = SettingsTemplate.Build(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
+        SaveStatusTemplate.Build(world);
     }
 
     private static void BuildMainPanel(GameWorld world, MenuManager menu)

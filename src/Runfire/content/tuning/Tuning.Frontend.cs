@@ -12,5 +12,9 @@ public static partial class Tuning
         /// <summary>Real seconds the legend takes to fade once its time is up or the player has jumped: a
         /// glance's worth, so it is seen to go rather than blinking out.</summary>
         public const float firstRunLegendFade = 0.4f;
+
+        /// <summary>Real seconds "saving works again" stays at the foot of the screen after a failing save
+        /// recovers: enough to be read in passing, then the view is the player's again.</summary>
+        public const double saveRecoveredSeconds = 4.0;
     }
 }

@@ -25,6 +25,7 @@ public sealed class KeyTrackingStore : ISaveStore, IDisposable
     public string? GetString(string key) => _inner.GetString(key);
     public bool IsDirty => _inner.IsDirty;
     public StoreOpenNotice? Notice => _inner.Notice;
+    public string? SaveProblem => _inner.SaveProblem;
     public void Save() => _inner.Save();
 
     public void SetInt(string key, int value)
