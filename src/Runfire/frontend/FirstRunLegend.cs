@@ -1,5 +1,4 @@
 using System.Collections;
-using Runfire.Content;
 using Runfire.Core;
 using Runfire.Engine;
 using Runfire.Player;

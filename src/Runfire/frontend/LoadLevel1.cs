@@ -1,5 +1,4 @@
 using System.Collections;
-using Runfire.Content;
 using Runfire.Engine;
 
 namespace Runfire.Frontend;

@@ -1,4 +1,3 @@
-using Runfire.Content;
 using Runfire.Engine;
 
 namespace Runfire.Frontend;

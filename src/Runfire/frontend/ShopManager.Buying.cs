@@ -1,6 +1,5 @@
 using System.Globalization;
 using Runfire.Combat;
-using Runfire.Content;
 using Runfire.Core;
 using Runfire.Engine;
 using Runfire.Player;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Runfire.Content;
 using Runfire.Core;
 using Runfire.Engine;
 

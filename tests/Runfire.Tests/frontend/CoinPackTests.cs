@@ -22,7 +22,7 @@ public class CoinPackTests
     [InlineData(2, nameof(MoreCoin.Buy3))]
     public void Kills_equal_to_a_pack_price_exchange_to_0(int pack, string handler)
     {
-        var price = Content.Tuning.Economy.coinPacks[pack];
+        var price = Tuning.Economy.coinPacks[pack];
         using var game = OpenPacks(price.Kills, coins: 7);
         var screen = MoreCoin.moreCoin!;
         Assert.Equal(price, Pack(screen, pack));
@@ -40,7 +40,7 @@ public class CoinPackTests
     [InlineData(int.MaxValue)]
     public void A_pack_bought_near_the_top_of_the_range_leaves_the_coins_at_the_top(int coins)
     {
-        var price = Content.Tuning.Economy.coinPacks[2];
+        var price = Tuning.Economy.coinPacks[2];
         using var game = OpenPacks(price.Kills, coins);
         game.Click(nameof(MoreCoin.Buy3));
         Assert.Equal(0, game.Store.GetInt("totalKill"));
@@ -51,7 +51,7 @@ public class CoinPackTests
     [Fact]
     public void The_shortfall_lines_come_back_only_after_the_pop_up_closes_through_Exit()
     {
-        var first = Content.Tuning.Economy.coinPacks[0].Kills;
+        var first = Tuning.Economy.coinPacks[0].Kills;
         using var game = OpenPacks(first);
         var screen = MoreCoin.moreCoin!;
         game.Click(nameof(MoreCoin.Buy1));

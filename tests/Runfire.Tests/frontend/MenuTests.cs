@@ -115,14 +115,14 @@ public class MenuTests
     {
         // From the launch scene, where the ad controller that holds the address is made.
         using var game = HeadlessGame.Start();
-        Assert.True(game.RunUntil(() => game.SceneName == Content.SceneNames.NewGame, 6));
+        Assert.True(game.RunUntil(() => game.SceneName == SceneNames.NewGame, 6));
         game.Step(2);
         var menu = game.Get<MenuManager>();
         Assert.False(menu.rateButton!.SceneObject.ActiveSelf);
         Assert.Equal(0, menu.exitButton!.SceneObject.GetComponent<UiElement>()!.AnchoredPosition.X);
 
         Runfire.Ads.AdController.instance!.packageName = "https://example.org/runfire";
-        game.World.Scenes.Load(Content.SceneNames.NewGame);
+        game.World.Scenes.Load(SceneNames.NewGame);
         game.Step(2);
         menu = game.Get<MenuManager>();
         Assert.True(menu.rateButton!.SceneObject.ActiveSelf);
@@ -145,7 +145,7 @@ public class MenuTests
         Assert.False(notice.panel.ActiveInHierarchy);
 
         // Back at the menu later in the same launch: not told again.
-        game.World.Scenes.Load(Content.SceneNames.NewGame);
+        game.World.Scenes.Load(SceneNames.NewGame);
         game.Step(2);
         Assert.False(game.Get<DamagedSaveNotice>().panel!.ActiveInHierarchy);
     }

@@ -99,7 +99,7 @@ public class PickupTests
         Assert.True(reveal.SceneObject.ActiveInHierarchy);
         Assert.Equal(WeaponRevealPicture(PlayerGetGun.randomGun), reveal.spr!.Sprite);
 
-        range.Game.RunFor(Runfire.Content.Tuning.Weapons.revealLength - 0.2);
+        range.Game.RunFor(Runfire.Tuning.Weapons.revealLength - 0.2);
         Assert.Equal(0, range.Game.TimeScale);
         range.FinishReveal();
         Assert.False(range.Gm.transparentPanel.ActiveSelf);

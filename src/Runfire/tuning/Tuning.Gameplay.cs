@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 // How the run feels. The ground chain and the jump are tuned together: a piece steps to the next at
 // addValue × its width scale and pieces are pieceWidth wide per unit of scale, so the widest gap the chain makes

@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 public static partial class Tuning
 {

@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 // How hits, pickups, jumps and landings feel. Everything here is drawn only: none of it moves a collider,
 // the camera's position or the run's clock.

@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 // Where a runner bought back into the run drops in. It falls from high up the view while running on, so it is
 // the landing, not the point under the drop, that has to find ground.

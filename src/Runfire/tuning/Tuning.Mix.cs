@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 // The sound mix: every effect's level by clip, set so that played over the music none of them buries it.
 // The loops sit at an RMS of about 0.07; each effect's level below brings it to 1.4–2× that, loud enough to

@@ -1,4 +1,4 @@
-namespace Runfire.Content;
+namespace Runfire;
 
 /// <summary>The four scenes in build order.</summary>
 public static class SceneNames
