@@ -12,5 +12,8 @@ public static partial class Tuning
         /// <summary>Real seconds the legend takes to fade once its time is up or the player has jumped: a
         /// glance's worth, so it is seen to go rather than blinking out.</summary>
         public const float firstRunLegendFade = 0.4f;
+
+        /// <summary>Real seconds "NEW RECORD!" stays up: a cheer the player can read, then out of the way.</summary>
+        public const double recordBannerSeconds = 3.0;
     }
 }
