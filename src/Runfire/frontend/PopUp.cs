@@ -8,6 +8,8 @@ public class PopUp : Behaviour
 {
     public static PopUp? thisPopUp;
 
+    /// <summary>The heading: whether the trade was refused or done.</summary>
+    public Text? title;
     public Text? curretnHave;
     public Text? need;
     public Text? added;
