@@ -74,39 +74,40 @@ internal static class CoinPackTemplate
         shade.Stretch = true;
         shade.Sprite = MenuUi.ShadeLook;
         shade.Color = MenuUi.Dim;
-        var card = MenuUi.Panel(world, popObj, "card", new Vector2(560, 400)).SceneObject;
+        var card = MenuUi.Panel(world, popObj, "card", new Vector2(560, 360)).SceneObject;
         var pop = popObj.AddComponent<PopUp>();
         // Worded by the trade when the pop-up opens: refused or done.
-        pop.title = MenuUi.Label(world, card, "title", screen.shortTitle, new Vector2(0, 136), 38, new Vector2(500, 50));
+        pop.title = MenuUi.Label(world, card, "title", screen.shortTitle, new Vector2(0, 120), 38, new Vector2(500, 50));
         pop.FreeGold = freeGold;
-        // The pop-up's own animator: its closing state ends by calling Exit on the pop-up.
+        // The pop-up's own animator: its closing state ends by calling Exit on the pop-up. Its one frame is the
+        // shade's own look, so the dimming stays edge to edge while it plays.
         var anim = popObj.AddComponent<Animator>();
         anim.UnscaledTime = true;
-        anim.AddState("PopUp", 0.2f, loop: false, "panel");
-        anim.AddState("PopUpExit", 0.2f, loop: false, "panel").On(0.2f, nameof(PopUp.Exit));
+        anim.AddState("PopUp", 0.2f, loop: false, MenuUi.ShadeLook);
+        anim.AddState("PopUpExit", 0.2f, loop: false, MenuUi.ShadeLook).On(0.2f, nameof(PopUp.Exit));
         pop.anim = anim;
 
         var current = world.CreateObject("current", card.Transform, layer: Layers.UI);
         current.AddComponent<UiElement>().Size = new Vector2(400, 50);
-        MenuUi.Label(world, current, "caption", "Kills you have", new Vector2(-60, 70), 28, new Vector2(260, 40));
-        pop.curretnHave = MenuUi.Label(world, current, "curretnHave", "0", new Vector2(130, 70), 32, new Vector2(120, 40));
+        MenuUi.Label(world, current, "caption", "Kills you have", new Vector2(-60, 62), 28, new Vector2(260, 40));
+        pop.curretnHave = MenuUi.Label(world, current, "curretnHave", "0", new Vector2(130, 62), 32, new Vector2(120, 40));
         var need = world.CreateObject("need", card.Transform, layer: Layers.UI);
         need.AddComponent<UiElement>().Size = new Vector2(400, 50);
-        MenuUi.Label(world, need, "caption", "Kills needed", new Vector2(-60, 20), 28, new Vector2(260, 40));
-        pop.need = MenuUi.Label(world, need, "need", "0", new Vector2(130, 20), 32, new Vector2(120, 40));
+        MenuUi.Label(world, need, "caption", "Kills needed", new Vector2(-60, 14), 28, new Vector2(260, 40));
+        pop.need = MenuUi.Label(world, need, "need", "0", new Vector2(130, 14), 32, new Vector2(120, 40));
         var added = world.CreateObject("added", card.Transform, layer: Layers.UI);
         added.AddComponent<UiElement>().Size = new Vector2(400, 50);
-        MenuUi.Label(world, added, "caption", "Coins added", new Vector2(-60, 44), 30, new Vector2(260, 40));
-        pop.added = MenuUi.Label(world, added, "added", "0", new Vector2(130, 44), 38, new Vector2(120, 44));
+        MenuUi.Label(world, added, "caption", "Coins added", new Vector2(-60, 38), 30, new Vector2(260, 40));
+        pop.added = MenuUi.Label(world, added, "added", "0", new Vector2(130, 38), 38, new Vector2(120, 44));
         screen.popUp = popObj;
         screen.current = current;
         screen.need = need;
         screen.added = added;
 
-        MenuUi.Button(world, card, "ok", "OK", new Vector2(-120, -116), pop, nameof(PopUp.Ok), look: "button_green",
+        MenuUi.Button(world, card, "ok", "OK", new Vector2(-120, -96), pop, nameof(PopUp.Ok), look: "button_green",
             size: new Vector2(200, 76));
         if (freeGold != null)
-            MenuUi.Button(world, card, "freeGold", "Free gold", new Vector2(120, -116), pop, nameof(PopUp.FreeGoldBtn),
+            MenuUi.Button(world, card, "freeGold", "Free gold", new Vector2(120, -96), pop, nameof(PopUp.FreeGoldBtn),
                 look: "button_orange", size: new Vector2(220, 76));
         popObj.SetActive(false);
     }
