@@ -92,4 +92,18 @@ public class GeometryTests
         Assert.True(Map(0, 360, sy) <= 0.001f && Map(720, 360, sy) >= 719.999f, $"y uncovered at scale {k}");
         Assert.True(k < 1.1f, $"scale {k} is more than a jolt needs");
     }
+
+    [Theory]
+    [InlineData(64, 128, 472, 64, 128)]   // a wide plate: the whole middle, stretched
+    [InlineData(64, 128, 12, 122, 12)]    // a short plate: its middle's centre, as tall as drawn
+    [InlineData(64, 128, 128, 64, 128)]
+    [InlineData(64, 128, 0.25f, 127.5f, 1)]   // never less than a texel
+    public void A_squeezed_nine_slice_middle_samples_only_what_it_draws(float start, float length, float drawn,
+        float sampledFrom, float sampled)
+    {
+        var (from, taken, shown) = Painter.Middle(start, length, drawn);
+        Assert.Equal(sampledFrom, from, 3);
+        Assert.Equal(sampled, taken, 3);
+        Assert.Equal(drawn, shown, 3);
+    }
 }

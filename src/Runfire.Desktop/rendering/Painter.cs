@@ -42,20 +42,51 @@ public sealed unsafe class Painter
     }
 
     /// <summary>
-    /// A nine-slice: corners as drawn, edges stretched one way, the middle both ways. raylib draws the borders at
-    /// their size in texture pixels, so the patch is drawn in texture-pixel space scaled by <paramref name="pixelScale"/>
-    /// (window pixels per texture pixel).
+    /// A nine-slice: corners as drawn, edges stretched one way, the middle both ways, drawn in texture-pixel space
+    /// scaled by <paramref name="pixelScale"/> (window pixels per texture pixel). Where a middle is drawn shorter
+    /// than it is in the texture, only as much of it as is drawn is sampled, from its centre: squeezing all of it
+    /// into a few pixels would have the GPU read a coarse mipmap level, which smears the edge's outline and
+    /// shadow into grey stubs beside a short panel or button.
     /// </summary>
     public void NinePatch(Texture2D texture, Rectangle source, int left, int top, int right, int bottom,
         Rectangle dest, float pixelScale, Color tint)
     {
         Counter.Count(texture.Id);
-        var info = new NPatchInfo { Source = source, Left = left, Top = top, Right = right, Bottom = bottom, Layout = NPatchLayout.NinePatch };
+        float w = dest.Width / pixelScale, h = dest.Height / pixelScale;
+        var (srcMidX, srcMidW, dstMidW) = Middle(source.X + left, source.Width - left - right, w - left - right);
+        var (srcMidY, srcMidH, dstMidH) = Middle(source.Y + top, source.Height - top - bottom, h - top - bottom);
+        Span<float> sx = stackalloc float[] { source.X, srcMidX, source.X + source.Width - right };
+        Span<float> sw = stackalloc float[] { left, srcMidW, right };
+        Span<float> dx = stackalloc float[] { 0, left, left + dstMidW };
+        Span<float> dw = stackalloc float[] { left, dstMidW, right };
+        Span<float> sy = stackalloc float[] { source.Y, srcMidY, source.Y + source.Height - bottom };
+        Span<float> sh = stackalloc float[] { top, srcMidH, bottom };
+        Span<float> dy = stackalloc float[] { 0, top, top + dstMidH };
+        Span<float> dh = stackalloc float[] { top, dstMidH, bottom };
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Scalef(pixelScale, pixelScale, 1);
-        Raylib.DrawTextureNPatch(texture, info, new Rectangle(0, 0, dest.Width / pixelScale, dest.Height / pixelScale), Vector2.Zero, 0, tint);
+        for (var row = 0; row < 3; row++)
+        {
+            if (dh[row] <= 0 || sh[row] <= 0) continue;
+            for (var col = 0; col < 3; col++)
+            {
+                if (dw[col] <= 0 || sw[col] <= 0) continue;
+                Raylib.DrawTexturePro(texture, new Rectangle(sx[col], sy[row], sw[col], sh[row]),
+                    new Rectangle(dx[col], dy[row], dw[col], dh[row]), Vector2.Zero, 0, tint);
+            }
+        }
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>The part of a nine-slice's middle to sample: all of it when it is stretched, its centre, as long as
+    /// it is drawn (a texel at least), when it is squeezed.</summary>
+    public static (float SourceStart, float SourceLength, float DrawnLength) Middle(float start, float length, float drawn)
+    {
+        drawn = MathF.Max(0, drawn);
+        if (length <= drawn) return (start, length, drawn);
+        var take = MathF.Max(1, drawn);
+        return (start + (length - take) / 2, take, drawn);
     }
 
     /// <summary>

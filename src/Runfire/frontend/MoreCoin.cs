@@ -31,8 +31,23 @@ public class MoreCoin : Behaviour
     public SceneObject? added;
     public SceneObject? FreeGold;
 
+    /// <summary>The packs' Trade buttons, in pack order. A pack the kills do not cover shows its "short" look but
+    /// still answers, so the player is told how many kills are missing.</summary>
+    public Button?[] trade = new Button?[3];
+    public string tradeLook = "button_green";
+    public string tradePressedLook = "button_green_pressed";
+    public string tradeShortLook = "button_green_disabled";
+
+    /// <summary>The pop-up's heading for a refused trade and for a done one.</summary>
+    public string shortTitle = "Not enough kills";
+    public string doneTitle = "Trade done!";
+
     private readonly WaitSeconds _settle = new(SettleSeconds);
     private int _shownCoins = int.MinValue;
+    private int _shownKills = int.MinValue;
+
+    // Opened over the menu shop, Back returns to it; opened from the main menu, Back leaves the menu showing.
+    private bool _openedOverShop;
 
     protected override void OnCreate() => moreCoin = this;
 
@@ -40,6 +55,9 @@ public class MoreCoin : Behaviour
     {
         if (moreCoin == this) moreCoin = null;
     }
+
+    protected override void OnActivate() =>
+        _openedOverShop = MenuManager.menuMan?.ShopCanvas is { ActiveInHierarchy: true };
 
     protected override void OnFirstFrame()
     {
@@ -49,7 +67,11 @@ public class MoreCoin : Behaviour
         added?.SetActive(false);
     }
 
-    protected override void OnFrame() => ShowCoins();
+    protected override void OnFrame()
+    {
+        ShowCoins();
+        if (Store.GetInt("totalKill") != _shownKills) ShowKills();
+    }
 
     public void Buy1() => Exchange(0);
     public void Buy2() => Exchange(1);
@@ -62,6 +84,7 @@ public class MoreCoin : Behaviour
         var kills = Store.GetInt("totalKill");
         popUp?.SetActive(true);
         var pop = PopUp.thisPopUp;
+        if (pop?.title != null) pop.title.Value = kills < price ? shortTitle : doneTitle;
         if (kills < price)
         {
             if (pop?.curretnHave != null) pop.curretnHave.Value = kills.ToString(CultureInfo.InvariantCulture);
@@ -92,7 +115,7 @@ public class MoreCoin : Behaviour
     public void Back()
     {
         SceneObject.SetActive(false);
-        MenuManager.menuMan?.ShopCanvas?.SetActive(true);
+        if (_openedOverShop) MenuManager.menuMan?.ShopCanvas?.SetActive(true);
     }
 
     public void BackInGP()
@@ -142,6 +165,15 @@ public class MoreCoin : Behaviour
 
     private void ShowKills()
     {
-        if (totalKill != null) totalKill.Value = Store.GetInt("totalKill").ToString(CultureInfo.InvariantCulture);
+        var kills = Store.GetInt("totalKill");
+        _shownKills = kills;
+        if (totalKill != null) totalKill.Value = kills.ToString(CultureInfo.InvariantCulture);
+        for (var p = 0; p < trade.Length; p++)
+        {
+            if (trade[p] is not { } button || button.SceneObject.GetComponent<Image>() is not { } look) continue;
+            var covered = TryReadLabel(exchangeValue, p, out var price) && kills >= price;
+            look.Sprite = covered ? tradeLook : tradeShortLook;
+            button.PressedSprite = covered ? tradePressedLook : tradeShortLook;
+        }
     }
 }

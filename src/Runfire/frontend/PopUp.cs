@@ -8,6 +8,8 @@ public class PopUp : Behaviour
 {
     public static PopUp? thisPopUp { get => GameWorld.CurrentSingle<PopUp>(); set => GameWorld.SetCurrentSingle(value); }
 
+    /// <summary>The heading: whether the trade was refused or done.</summary>
+    public Text? title;
     public Text? curretnHave;
     public Text? need;
     public Text? added;

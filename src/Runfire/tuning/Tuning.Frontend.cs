@@ -16,5 +16,8 @@ public static partial class Tuning
         /// <summary>Real seconds "saving works again" stays at the foot of the screen after a failing save
         /// recovers: enough to be read in passing, then the view is the player's again.</summary>
         public const double saveRecoveredSeconds = 4.0;
+
+        /// <summary>Real seconds "NEW RECORD!" stays up: a cheer the player can read, then out of the way.</summary>
+        public const double recordBannerSeconds = 3.0;
     }
 }

@@ -92,6 +92,55 @@ public class CoinPackTests
     }
 
     [Fact]
+    public void Back_returns_to_the_screen_the_packs_were_opened_from()
+    {
+        using var game = FrontendGame.Menu();
+        var menu = MenuManager.menuMan!;
+        game.Click(nameof(MenuManager.MoreCoin));
+        game.Step();
+        game.Click(nameof(MoreCoin.Back));
+        game.Step();
+        Assert.False(menu.MoreCoinCanVas!.ActiveSelf);
+        Assert.False(menu.ShopCanvas!.ActiveSelf);
+        Assert.True(menu.mainMenu!.ActiveSelf);
+
+        game.Click(nameof(MenuManager.Shop));
+        game.Step();
+        game.Click(nameof(ShopManager.MoreCoin));
+        game.Step();
+        game.Click(nameof(MoreCoin.Back));
+        game.Step();
+        Assert.False(menu.MoreCoinCanVas.ActiveSelf);
+        Assert.True(menu.ShopCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pack_the_kills_do_not_cover_looks_short_yet_answers_with_a_titled_shortfall()
+    {
+        var packs = Tuning.Economy.coinPacks;
+        using var game = OpenPacks(packs[0].Kills);
+        var screen = MoreCoin.moreCoin!;
+        string[] Looks() => screen.trade.Select(b => b!.SceneObject.GetComponent<Engine.Image>()!.Sprite!).ToArray();
+        Assert.Equal(new[] { screen.tradeLook, screen.tradeShortLook, screen.tradeShortLook }, Looks());
+        Assert.All(screen.trade, b => Assert.True(b!.Interactable));
+
+        game.Click(nameof(MoreCoin.Buy2));
+        Assert.Equal(screen.shortTitle, PopUp.thisPopUp!.title!.Value);
+        Assert.Equal(packs[1].Kills.ToString(), PopUp.thisPopUp.need!.Value);
+        game.Click(nameof(PopUp.Ok));
+        Assert.True(game.RunUntil(() => !screen.popUp!.ActiveSelf, 1));
+
+        game.Click(nameof(MoreCoin.Buy1));
+        Assert.Equal(screen.doneTitle, PopUp.thisPopUp.title.Value);
+        game.Step();
+        Assert.All(Looks(), look => Assert.Equal(screen.tradeShortLook, look));   // 0 kills left
+
+        game.Store.SetInt("totalKill", packs[2].Kills);   // kills earned elsewhere show on the next frame
+        game.Step();
+        Assert.All(Looks(), look => Assert.Equal(screen.tradeLook, look));
+    }
+
+    [Fact]
     public void Free_gold_shows_a_credited_reward_within_a_frame_and_without_a_video_gives_nothing()
     {
         using var game = FrontendGame.Menu();

@@ -97,4 +97,23 @@ public class HudAndScoreTests
         game.RunFor(0.2);
         Assert.False(flash.ActiveSelf);
     }
+
+    [Fact]
+    public void The_new_record_banner_cheers_for_a_few_real_seconds_then_goes_even_with_the_run_stopped()
+    {
+        using var game = GamePlayFixture.Start();
+        game.Step();
+        var gm = game.Manager();
+        var banner = gm.newRecord!;
+        var seconds = Tuning.Frontend.recordBannerSeconds;
+        for (var shown = 0; shown < 2; shown++)
+        {
+            gm.NewRecord();
+            game.World.Time.TimeScale = 0;   // as under the Game Over panel
+            game.RunFor(seconds - 0.5);
+            Assert.True(banner.ActiveSelf);
+            game.RunFor(1);
+            Assert.False(banner.ActiveSelf);
+        }
+    }
 }

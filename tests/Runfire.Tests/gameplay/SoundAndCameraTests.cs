@@ -113,4 +113,22 @@ public class SoundAndCameraTests
         Assert.Equal(paused, material.TextureOffset.X);
         Assert.InRange(paused, 0f, 1f);
     }
+
+    [Fact]
+    public void The_sun_stands_still_in_the_far_sky_while_the_clouds_over_it_drift()
+    {
+        // A scrolling layer one screen wide shows a sun at its seam on both edges of the screen at once.
+        using var game = GamePlayFixture.Start(floor: true);
+        game.RunFor(1);
+        var demo = Runfire.World.Demo.mapDemo!;
+        for (var t = 0; t < demo.backGround.Length; t++)
+        {
+            var bg = demo.backGround[t]!;
+            var far = bg.FindChild($"backdrop_{t}_far")!.GetComponent<Runfire.Engine.SpriteRenderer>()!.Material!;
+            var sky = bg.FindChild($"backdrop_{t}_sky")!.GetComponent<Runfire.Engine.SpriteRenderer>()!.Material!;
+            Assert.NotSame(far, sky);
+            Assert.Equal(0f, far.TextureOffset.X);
+            Assert.NotEqual(0f, sky.TextureOffset.X);
+        }
+    }
 }

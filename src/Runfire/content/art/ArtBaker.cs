@@ -19,7 +19,7 @@ public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string Cac
 public static class ArtBaker
 {
     /// <summary>Raise when a look changes in a way the assembly version would not show (it rarely needs to).</summary>
-    public const string ContentVersion = "art-7";
+    public const string ContentVersion = "art-8";
 
     public const int MaxPageSize = 4096;
 

@@ -4,16 +4,19 @@ namespace Runfire.Content.Art;
 
 /// <summary>
 /// Three scrolling layers per theme, each repeating sideways without a seam and as wide as the 1280 px virtual
-/// screen: "backdrop_&lt;t&gt;_far" (the sky's gradient and the sun's glow, 1280×720, baked at a quarter resolution:
-/// nothing in it has an edge), "backdrop_&lt;t&gt;_sky" (what has edges in the sky, sun or moon disc, clouds, stars, on clear
-/// ground: 1280×360 at one pixel per virtual pixel for the upper half of the screen, scrolled with the far layer so
-/// the disc stays in its glow; far cheaper than baking the whole far layer sharp), "backdrop_&lt;t&gt;_mid"
+/// screen: "backdrop_&lt;t&gt;_far" (the sky's gradient and its one sun or moon with the glow around it, 1280×720, baked
+/// at half resolution: the disc is the only edge in it, and a sun may be soft), "backdrop_&lt;t&gt;_sky" (clouds and stars,
+/// on clear ground: 1280×360 at one pixel per virtual pixel for the upper half of the screen, drifting slowly; far
+/// cheaper than baking the whole far layer sharp), "backdrop_&lt;t&gt;_mid"
 /// (silhouettes, 1280×400, for the lower part of the screen) and "backdrop_&lt;t&gt;_near" (props, 1280×260, at the
 /// bottom), and "backdrop_&lt;t&gt;_pit" (1280×140, what a hole in the ground shows below the ground line: dark earth
 /// or deep water, so a gap reads as a danger instead of as pale sky). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture.
 /// </summary>
 internal static class Backdrop
 {
+    /// <summary>Atlas pixels per virtual pixel of the far layer: enough for the sun's rim to read as round.</summary>
+    public const float FarResolution = 0.5f;
+
     public const float Width = 1280f, FarHeight = 720f, SkyHeight = 360f, MidHeight = 400f, NearHeight = 260f, PitHeight = 140f;
 
     public static void AddTo(ArtCatalog c)
@@ -22,7 +25,10 @@ internal static class Backdrop
         {
             var th = Palette.Themes[t];
             int theme = t;
-            c.Add(new Look($"backdrop_{t}_far", Width, FarHeight, canvas => Far(canvas, theme, th), Sheet.BackdropFar));
+            // The sun stands still in the far layer: on a layer that scrolls, a picture exactly one screen wide shows
+            // a sun crossing its seam at both edges of the screen at once.
+            c.Add(new Look($"backdrop_{t}_far", Width, FarHeight, canvas => Far(canvas, theme, th), Sheet.BackdropFar,
+                Resolution: FarResolution));
             c.Add(new Look($"backdrop_{t}_sky", Width, SkyHeight, canvas => Sky(canvas, theme), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_mid", Width, MidHeight, canvas => Mid(canvas, theme, th), Sheet.BackdropNear));
             c.Add(new Look($"backdrop_{t}_near", Width, NearHeight, canvas => BackdropProps.Draw(canvas, theme, th), Sheet.BackdropNear));
@@ -41,6 +47,8 @@ internal static class Backdrop
         }
         var (sx, sy, sr) = Sun(theme);
         Ink.Glow(canvas, sx, sy, sr * 3.2f, Ink.WithAlpha(SunColour(theme), 0.55f));
+        using var disc = Ink.Paint(SunColour(theme));
+        canvas.DrawCircle(sx, sy, sr, disc);
     }
 
     private static (float X, float Y, float R) Sun(int theme) => theme == 0 ? (900f, 170f, 46f) : (260f, 150f, 60f);
@@ -59,8 +67,6 @@ internal static class Backdrop
                 Tiling.At(Width, x, px => canvas.DrawCircle(px, y, 1f + Tiling.Hash(i, 93) * 1.5f, star));
             }
         }
-        var (sx, sy, sr) = Sun(theme);
-        using (var disc = Ink.Paint(SunColour(theme))) canvas.DrawCircle(sx, sy, sr, disc);
         var cloud = theme == 0 ? Ink.WithAlpha(Palette.Hex(0xF4ACB7), 0.55f) : Ink.WithAlpha(SKColors.White, 0.85f);
         for (int i = 0; i < 5; i++)
         {
@@ -86,16 +92,19 @@ internal static class Backdrop
             canvas.DrawRect(-4, -4, Width + 8, PitHeight + 8, fill);
         }
         bool wet = theme is 3 or 4;
+        if (theme == 4) Sea(canvas, bottom);
         if (wet)
         {
-            // A lit wave crest near the top and a few glints: water, not a wall.
-            using var crest = Ink.Stroke(Ink.WithAlpha(SKColors.White, 0.55f), 3f);
-            using var wave = Tiling.Edge(Width, x => 22f + Tiling.Wave(x, Width, 4f, 16));
+            // A lit wave crest near the top and a few glints: water, not a wall. The docks' crest is the sea's own.
+            float crestAt = theme == 4 ? SeaLine + 4f : 22f;
+            using var crest = Ink.Stroke(Ink.WithAlpha(SKColors.White, theme == 4 ? 0.7f : 0.55f), 3f);
+            using var wave = Tiling.Edge(Width, x => crestAt + Tiling.Wave(x, Width, 4f, theme == 4 ? 6 : 16));
             canvas.DrawPath(wave, crest);
             using var glint = Ink.Paint(Ink.WithAlpha(SKColors.White, 0.35f));
             for (int i = 0; i < 24; i++)
             {
-                float x = Tiling.Hash(i, 61) * Width, y = 40f + Tiling.Hash(i, 62) * 70f, w = 10f + Tiling.Hash(i, 63) * 18f;
+                float from = crestAt + 18f;
+                float x = Tiling.Hash(i, 61) * Width, y = from + Tiling.Hash(i, 62) * (PitHeight - 30f - from), w = 10f + Tiling.Hash(i, 63) * 18f;
                 Tiling.At(Width, x, px => canvas.DrawRoundRect(new SKRect(px, y, px + w, y + 3f), 1.5f, 1.5f, glint));
             }
         }
@@ -115,6 +124,20 @@ internal static class Backdrop
         using var fade = Ink.Vertical(0, 26f, Ink.WithAlpha(bottom, 0.7f), Ink.WithAlpha(bottom, 0f));
         lip.Shader = fade;
         canvas.DrawRect(-4, 0, Width + 8, 26f, lip);
+    }
+
+    /// <summary>
+    /// The docks' sea surface, in pixels under the pit's top: below the deck boards and the rope of the lowest pier
+    /// piece (its walkable top stands up to half a unit lower than the highest), so the one water line behind
+    /// every piece shows under all of them.
+    /// </summary>
+    public const float SeaLine = 51f;
+
+    private static void Sea(SKCanvas canvas, SKColor deep)
+    {
+        var water = Palette.Hex(0x0096C7);
+        using var sea = Tiling.Band(Width, PitHeight + 4, x => SeaLine + Tiling.Wave(x, Width, 4f, 6));
+        Ink.Shape(canvas, sea, water, Ink.Mix(water, deep, 0.6f), Ink.Darken(water), 3f);
     }
 
     private static void Cloud(SKCanvas canvas, float x, float y, float s, SKColor c)

@@ -169,14 +169,10 @@ internal static class Ground
 
     private static void Docks(SKCanvas canvas, Palette.Theme th, int variant)
     {
-        var water = Palette.Hex(0x0096C7);
-        using (var sea = Tiling.Band(Width, Height + 4, x => 70f + Tiling.Wave(x, Width, 4f, 6)))
-            Ink.Shape(canvas, sea, water, Ink.Darken(water, 0.4f), Ink.Darken(water), 3f);
+        // No water of its own: the sea is the backdrop's, at one height behind every pier piece, so its line runs on
+        // whatever height each piece stands at.
         for (float x = 36f; x < Width; x += 72f)
             Ink.RoundRect(canvas, new SKRect(x - 10, Surface + 20, x + 10, Height + 10), 5f, th.GroundBase);
-        using (var foam = Ink.Stroke(Ink.WithAlpha(SKColors.White, 0.7f), 3f))
-        using (var crest = Tiling.Edge(Width, x => 74f + Tiling.Wave(x, Width, 4f, 6)))
-            canvas.DrawPath(crest, foam);
         // Planks: a deck board band with seams and nails.
         Ink.Shape(canvas, Tiling.Band(Width, Surface, _ => Surface + 30f), Ink.Lighten(th.Ground, 0.15f), Ink.Darken(th.Ground, 0.15f), Ink.Darken(th.Ground), 0);
         using (var seam = Ink.Stroke(Ink.Darken(th.Ground, 0.4f), 2.5f))

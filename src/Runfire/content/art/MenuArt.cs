@@ -7,6 +7,7 @@ namespace Runfire.Content.Art;
 /// "icon_play", "icon_shop", "icon_coins", "icon_gift", "icon_star", "icon_exit", "icon_back", "icon_close",
 /// "icon_tick", "icon_lock". New-game cards (220×260): "choice_boy", "choice_girl", "choice_normal", "choice_boss",
 /// each with "_on" (chosen: a glowing gold border and a tick). "no_connection" (160×160): an unplugged cable.
+/// "boss_portrait" (120×120): the whole boss, for the new-game screen's Boss card.
 /// </summary>
 internal static class MenuArt
 {
@@ -30,6 +31,8 @@ internal static class MenuArt
         Icon(c, "icon_tick", Palette.UiGreen, Tick);
         Icon(c, "icon_lock", Palette.Hex(0x6C757D), Lock);
         c.Add(new Look("no_connection", 160f, 160f, Unplugged, Sheet.FrontEnd, Ui: true));
+        // He stands about 300 px tall and wide from fist to fist, so 0.38 fills the square with a hair to spare.
+        c.Add(new Look("boss_portrait", 120f, 120f, cv => Boss.Whole(cv, 60f, 60f, 0.38f, false), Sheet.FrontEnd, Ui: true));
 
         var cards = new (string Name, SKColor Colour, Action<SKCanvas> Picture)[]
         {

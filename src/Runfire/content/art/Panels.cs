@@ -7,10 +7,15 @@ namespace Runfire.Content.Art;
 /// "panel_pressed" (3 px lower on a shorter shadow, darker) and "panel_disabled" (desaturated, half transparent), and the
 /// rounded buttons (200×84): "button", "button_pressed" (face 3 px lower, darker), "button_disabled"
 /// (desaturated, half transparent), and the same three for each colour, "button_green", "button_green_pressed", ...
+/// "shade" (16×16, plain white) is the screen-wide dimming behind dialogs, tinted where it is used.
 /// The slice borders are in <see cref="NineSlice"/>.
 /// </summary>
 internal static class Panels
 {
+    /// <summary>How far in from a panel's box its cream starts at the sides (more at the bottom, over the shadow):
+    /// the margin and the 4 px border. Pictures and buttons on a panel stay inside this.</summary>
+    public const float PanelFrame = 12f;
+
     public const float PanelSize = 128f, PanelBorder = 32f, ButtonWidth = 200f, ButtonHeight = 84f, ButtonBorder = 30f;
 
     private static readonly (string Name, SKColor Color)[] Colours =
@@ -40,6 +45,7 @@ internal static class Panels
 
     public static void AddTo(ArtCatalog c)
     {
+        c.Add(new Look("shade", 16f, 16f, cv => cv.Clear(SKColors.White), Ui: true));
         c.Add(new Look("panel", PanelSize, PanelSize, cv => Panel(cv, Palette.PanelFill, Palette.Hex(0x9C6644), 0f), Ui: true));
         c.Add(new Look("panel_pressed", PanelSize, PanelSize,
             cv => Panel(cv, Ink.Darken(Palette.PanelFill, 0.12f), Ink.Darken(Palette.Hex(0x9C6644), 0.12f), 3f), Ui: true));

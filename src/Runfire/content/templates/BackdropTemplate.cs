@@ -16,6 +16,8 @@ internal static class BackdropTemplate
 
     public static SceneObject[] Build(GameWorld world, Transform camera)
     {
+        // The far sky with its sun stays put (it is as good as infinitely far); the clouds and stars over it drift.
+        var still = new Material("backdrop_still");
         var far = new Material("backdrop_far");
         var mid = new Material("backdrop_mid");
         var near = new Material("backdrop_near");
@@ -24,11 +26,11 @@ internal static class BackdropTemplate
         {
             var bg = world.CreateObject("backGround" + t, camera);
             bg.Transform.LocalPosition = new Vector3(0, 0, 10);
-            Layer(world, bg, $"backdrop_{t}_far", far, Tuning.Backdrop.farSpeed, 10f, 0f, -300);
+            Layer(world, bg, $"backdrop_{t}_far", still, 0f, 10f, 0f, -300);
             Layer(world, bg, $"backdrop_{t}_mid", mid, Tuning.Backdrop.midSpeed, 400f / 72f, GroundLine + 400f / 144f, -200);
             Layer(world, bg, $"backdrop_{t}_near", near, Tuning.Backdrop.nearSpeed, 260f / 72f, GroundLine + 260f / 144f, -100);
             Layer(world, bg, $"backdrop_{t}_pit", near, Tuning.Backdrop.nearSpeed, 140f / 72f, GroundLine + 8f / 72f - 140f / 144f, -110);
-            // The sky's sharp details (sun, clouds, stars) over the upper half, drifting with the far layer.
+            // The sky's sharp details (clouds, stars) over the upper half, drifting slowly in front of the sun.
             Layer(world, bg, $"backdrop_{t}_sky", far, Tuning.Backdrop.farSpeed, 360f / 72f, 5f - 360f / 144f, -290);
             themes[t] = bg;
         }

@@ -14,8 +14,8 @@ internal static class FreeGoldTemplate
         var card = MenuUi.Panel(world, root, "card", new Vector2(640, 420)).SceneObject;
         var gold = root.AddComponent<FreeGold>();
         MenuUi.Label(world, card, "title", "FREE GOLD", new Vector2(0, -56), 44, new Vector2(400, 60), MenuUi.Top);
-        MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(56, 56), new Vector2(-70, 50));
-        gold.coin = MenuUi.Label(world, card, "coin", "0", new Vector2(40, 50), 44, new Vector2(180, 56), align: TextAlign.Left);
+        MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(56, 56), new Vector2(-60, 50));
+        gold.coin = MenuUi.Label(world, card, "coin", "0", new Vector2(80, 50), 44, new Vector2(180, 56), align: TextAlign.Left);
         MenuUi.Label(world, card, "hint", "Watch a short video to earn 10 coins", new Vector2(0, -20), 26, new Vector2(560, 36));
         MenuUi.Button(world, card, "watch", "Watch", new Vector2(110, -120), gold, nameof(FreeGold.FreeCoin),
             look: "button_green", size: new Vector2(200, 80));

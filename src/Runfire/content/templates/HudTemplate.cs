@@ -48,6 +48,7 @@ internal static class HudTemplate
 
         var record = UiParts.Text(world, "newRecord", h, "NEW RECORD!", topCentre, topCentre, new Vector2(0, -86), new Vector2(420, 54), 40);
         record.Color = new Color(255, 214, 10);
+        record.SceneObject.AddComponent<BannerTimeout>();
         record.SceneObject.SetActive(false);
         gm.newRecord = record.SceneObject;
 

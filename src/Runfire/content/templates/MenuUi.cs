@@ -19,6 +19,10 @@ internal static class MenuUi
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>A plain opaque square on the UI page: tinted and stretched, it dims the whole screen to its very
+    /// edges (a panel's look has a margin and round corners, which left a bright frame around every dialog).</summary>
+    public const string ShadeLook = "shade";
+
     public const float NineSliceBorder = 32f;
     public const float ButtonSliceBorder = 30f;
 
@@ -36,8 +40,7 @@ internal static class MenuUi
         var obj = world.CreateObject(name, parent.Transform, layer: Layers.UI);
         var image = obj.AddComponent<Image>();
         image.Stretch = true;
-        image.Sprite = "panel";
-        image.SliceBorder = NineSliceBorder;
+        image.Sprite = ShadeLook;
         image.Color = Dim;
         image.RaycastTarget = true;
         return image;

@@ -26,7 +26,7 @@ internal static class NewGamePanelTemplate
         panel.selectBoy = Card(world, root, "selectBoy", "Boy", "boy_run_0", new Vector2(-420, 40), panel, nameof(NewGame.BoySelect));
         panel.selectGirl = Card(world, root, "selectGirl", "Girl", "girl_run_0", new Vector2(-170, 40), panel, nameof(NewGame.GirlSelect));
         panel.slectNormal = Card(world, root, "slectNormal", "Normal", "zb_0_0", new Vector2(170, 40), panel, nameof(NewGame.NormalMode));
-        panel.selectBoss = Card(world, root, "selectBoss", "Boss", "zb_3_0", new Vector2(420, 40), panel, nameof(NewGame.BossMode));
+        panel.selectBoss = Card(world, root, "selectBoss", "Boss", "boss_portrait", new Vector2(420, 40), panel, nameof(NewGame.BossMode));
         panel.boyBtn = panel.selectBoy.GetComponent<Image>();
         panel.girlBtn = panel.selectGirl.GetComponent<Image>();
         panel.normalBtn = panel.slectNormal.GetComponent<Image>();

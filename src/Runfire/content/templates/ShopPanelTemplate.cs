@@ -28,7 +28,14 @@ internal static class ShopPanelTemplate
         nameof(ShopManager.Laser),
     };
 
-    private const float CardW = 126, CardH = 176, Gap = 10;
+    private const float CardW = 126, CardH = 176, Gap = 10, CardHeight = 600;
+
+    /// <summary>How far the list's frame stands above the card's top, so the list (whose anchored y the shop
+    /// resets to -508 under that frame) starts just under the title.</summary>
+    private const float ListRaise = 50;
+
+    /// <summary>A weapon's picture on its card: inside the card's drawn frame with a few pixels to spare.</summary>
+    internal static readonly Vector2 WeaponPicture = new(96, 48);
 
     // The cards' object names, made once rather than on every build of either shop.
     private static readonly string[] HighlightNames = Enumerable.Range(0, 10).Select(i => $"highlight{i}").ToArray();
@@ -39,7 +46,8 @@ internal static class ShopPanelTemplate
     {
         var root = MenuUi.Canvas(world, name, order);
         MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, 680)).SceneObject;
+        // Low enough to leave the sound and music switches in the screen's top right corner clear.
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, CardHeight), new Vector2(0, -48)).SceneObject;
         var shop = root.AddComponent<ShopManager>();
         shop.Loadingscreen = loadingscreen;
         shop.gunprice = (int[])Tuning.Economy.gunprice.Clone();
@@ -49,21 +57,21 @@ internal static class ShopPanelTemplate
         shop.equipSpr = new[] { "button_blue_disabled", "button_blue" };
         shop.tickDaMua = "icon_tick";
 
-        MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(270, -48), 44, new Vector2(460, 60), MenuUi.TopLeft,
+        MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(270, -44), 44, new Vector2(460, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
-        MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(44, 44), new Vector2(-250, -48), MenuUi.TopRight);
-        shop.coinText = MenuUi.Label(world, card, "coinText", "0", new Vector2(-130, -48), 36, new Vector2(200, 50),
+        MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(44, 44), new Vector2(-250, -44), MenuUi.TopRight);
+        shop.coinText = MenuUi.Label(world, card, "coinText", "0", new Vector2(-112, -44), 36, new Vector2(200, 50),
             MenuUi.TopRight, align: TextAlign.Left);
 
         BuildList(world, card, shop, inGamePlay);
         BuildDetail(world, card, shop, inGamePlay);
 
-        MenuUi.Button(world, card, "back", "Back", new Vector2(150, 60), shop, nameof(ShopManager.Back),
+        MenuUi.Button(world, card, "back", "Back", new Vector2(150, 56), shop, nameof(ShopManager.Back),
             look: "button_red", anchor: MenuUi.BottomLeft, size: new Vector2(220, 80));
-        MenuUi.Button(world, card, "moreCoins", "More coins", new Vector2(400, 60), shop,
+        MenuUi.Button(world, card, "moreCoins", "More coins", new Vector2(400, 56), shop,
             inGamePlay ? nameof(ShopManager.MoreCoinGamePlay) : nameof(ShopManager.MoreCoin),
             look: "button_orange", anchor: MenuUi.BottomLeft, size: new Vector2(240, 80));
-        MenuUi.Button(world, card, "play", "Play", new Vector2(-150, 60), shop,
+        MenuUi.Button(world, card, "play", "Play", new Vector2(-150, 56), shop,
             inGamePlay ? nameof(ShopManager.Play) : nameof(ShopManager.Play1),
             look: "button_green", anchor: MenuUi.BottomRight, size: new Vector2(220, 80));
         return shop;
@@ -71,8 +79,12 @@ internal static class ShopPanelTemplate
 
     private static void BuildList(GameWorld world, SceneObject card, ShopManager shop, bool inGamePlay)
     {
-        // The list's top sits at the card's top less the reset height, so the reset leaves it where it is drawn.
-        var contentObj = world.CreateObject("content", card.Transform, layer: Layers.UI);
+        // The list's top sits at its frame's top less the reset height, so the reset leaves it where it is drawn.
+        var frameObj = world.CreateObject("listFrame", card.Transform, layer: Layers.UI);
+        var frame = frameObj.AddComponent<UiElement>();
+        frame.Size = new Vector2(1220, CardHeight);
+        frame.AnchoredPosition = new Vector2(0, ListRaise);
+        var contentObj = world.CreateObject("content", frameObj.Transform, layer: Layers.UI);
         var content = contentObj.AddComponent<UiElement>();
         content.Anchor = MenuUi.TopLeft;
         content.Pivot = MenuUi.BottomLeft;
@@ -100,7 +112,7 @@ internal static class ShopPanelTemplate
                 size: new Vector2(CardW, CardH), anchor: MenuUi.TopLeft);
             button.GetComponent<Image>()!.SliceBorder = MenuUi.NineSliceBorder;
             var face = button.SceneObject;
-            MenuUi.Picture(world, face, "picture", ItemLooks[item], item == 9 ? new Vector2(72, 66) : new Vector2(112, 56), new Vector2(0, 26));
+            MenuUi.Picture(world, face, "picture", ItemLooks[item], item == 9 ? new Vector2(72, 66) : WeaponPicture, new Vector2(0, 26));
             MenuUi.Label(world, face, "name", ItemNames[item], new Vector2(0, -30), 19, new Vector2(CardW - 8, 26));
 
             var mark = MenuUi.Picture(world, face, "status", "icon_tick", new Vector2(36, 36), new Vector2(-22, -22), MenuUi.TopRight);
@@ -122,17 +134,17 @@ internal static class ShopPanelTemplate
 
     private static void BuildDetail(GameWorld world, SceneObject card, ShopManager shop, bool inGamePlay)
     {
-        var frame = MenuUi.Panel(world, card, "detail", new Vector2(420, 470), new Vector2(370, 10));
+        var frame = MenuUi.Panel(world, card, "detail", new Vector2(420, 380), new Vector2(370, 23));
         var detail = frame.SceneObject;
-        shop.currtenGunImg = MenuUi.Picture(world, detail, "currtenGunImg", ItemLooks[0], new Vector2(300, 150), new Vector2(0, 90));
+        shop.currtenGunImg = MenuUi.Picture(world, detail, "currtenGunImg", ItemLooks[0], new Vector2(300, 150), new Vector2(0, 80));
         var lives = MenuUi.Label(world, detail, "curretnLife", "3", new Vector2(20, -40), 34, new Vector2(120, 44));
         MenuUi.Picture(world, lives.SceneObject, "heart", "heart", new Vector2(40, 36), new Vector2(-60, 2));
         shop.curretnLife = lives;
         // Lives mean nothing outside a run: the menu shop never shows them.
         if (!inGamePlay) lives.SceneObject.SetActive(false);
-        shop.buy = MenuUi.Button(world, detail, "buy", "Buy", new Vector2(-100, -160), shop,
+        shop.buy = MenuUi.Button(world, detail, "buy", "Buy", new Vector2(-100, -125), shop,
             inGamePlay ? nameof(ShopManager.Buy) : nameof(ShopManager.BuyMainMenu), look: "button_green", size: new Vector2(180, 76));
-        shop.equip = MenuUi.Button(world, detail, "equip", "Equip", new Vector2(100, -160), shop, nameof(ShopManager.Equip),
+        shop.equip = MenuUi.Button(world, detail, "equip", "Equip", new Vector2(100, -125), shop, nameof(ShopManager.Equip),
             look: "button_blue", size: new Vector2(180, 76));
         if (!inGamePlay)
         {
