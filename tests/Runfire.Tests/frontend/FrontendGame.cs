@@ -68,8 +68,8 @@ internal sealed class RunShop : IDisposable
         }
         GameManager._GameManager = gm;
         if (Game.Find<ShopManager>() == null) GameplayShop.Build(world, gm);
-        if (Combat.ObjectPoolingTest.instance == null)
-            Combat.ObjectPoolingTest.instance = world.CreateObject("pool").AddComponent<Combat.ObjectPoolingTest>();
+        if (Runfire.Combat.ObjectPoolingTest.instance == null)
+            Runfire.Combat.ObjectPoolingTest.instance = world.CreateObject("pool").AddComponent<Runfire.Combat.ObjectPoolingTest>();
         Game.Step();
         Manager = gm;
         Manager.life = life;

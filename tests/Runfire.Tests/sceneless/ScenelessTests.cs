@@ -16,7 +16,7 @@ public class ScenelessTests
 {
     private static readonly Type[] Sceneless =
     [
-        typeof(ActiveObject), typeof(Tesstttt), typeof(ShowInter), typeof(AdsControl), typeof(Player.Simple.CameraFollow),
+        typeof(ActiveObject), typeof(Tesstttt), typeof(ShowInter), typeof(AdsControl), typeof(Runfire.Player.Simple.CameraFollow),
     ];
 
     /// <summary>What a case builds in its scene, and what it checks after the steps.</summary>
@@ -129,7 +129,7 @@ public class ScenelessTests
             var target = w.CreateObject("target");
             var follower = w.CreateObject("camera");
             follower.Transform.Position = new Vector3(2, 3, -10);
-            follower.AddComponent(new Player.Simple.CameraFollow { followTarget = target.Transform });
+            follower.AddComponent(new Runfire.Player.Simple.CameraFollow { followTarget = target.Transform });
             return () =>
             {
                 target.Transform.Position = new Vector3(10, 0, 0);

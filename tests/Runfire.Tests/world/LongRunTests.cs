@@ -1,6 +1,10 @@
 using Runfire.Engine;
 using Runfire.Player;
-using Runfire.Tests.Gameplay;
+using Runfire.Tests.Combat;
+using Runfire.Tests.Core;
+using Runfire.Tests.Player;
+using Runfire.Tests.Testing;
+using Runfire.Tests.World;
 using Runfire.World;
 
 namespace Runfire.Tests.World;

@@ -7,7 +7,11 @@ using Runfire.Engine;
 using Runfire.Frontend;
 using Runfire.Testing;
 using Runfire.Tests.Frontend;
-using Runfire.Tests.Gameplay;
+using Runfire.Tests.Combat;
+using Runfire.Tests.Core;
+using Runfire.Tests.Player;
+using Runfire.Tests.Testing;
+using Runfire.Tests.World;
 using Runfire.World;
 
 namespace Runfire.Tests.World;
