@@ -185,9 +185,9 @@ public class LayeringTests
                         Add(parent, into);
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    Add(spec.Method, into);
-                    foreach (var arg in spec.DecodeSignature(this, null)) AddAll(arg, into);
+                    var methodSpec = md.GetMethodSpecification((MethodSpecificationHandle)h);
+                    Add(methodSpec.Method, into);
+                    foreach (var arg in methodSpec.DecodeSignature(this, null)) AddAll(arg, into);
                     break;
             }
         }

@@ -1,3 +1,4 @@
+using Runfire.TestSupport;
 using Runfire.Engine;
 using Runfire.Testing;
 using Runfire.Testing.Bot;
@@ -16,42 +17,9 @@ public sealed class CorruptSaveTests : IDisposable
 
     public void Dispose() => _root.Delete(recursive: true);
 
-    private byte[] GoodSave()
-    {
-        var folder = Path.Combine(_root.FullName, "good");
-        using (var store = SqliteSaveStore.Open(folder))
-        {
-            store.SetInt("highScore", 1234);
-            store.SetInt("coinAchived", 800);
-            for (var g = 0; g < 9; g++) store.SetInt("Gun" + g, g % 2);
-            store.SetString("playerSprite", "hurt");
-            store.Save();
-        }
-        return File.ReadAllBytes(Path.Combine(folder, SqliteSaveStore.FileName));
-    }
+    private byte[] GoodSave() => DamagedSaves.Good(Path.Combine(_root.FullName, "good"));
 
-    /// <summary>Case <paramref name="i"/> of the generated damages: truncated, bit-flipped, zero-length, garbage.</summary>
-    private static byte[] Damaged(byte[] good, int i)
-    {
-        var random = new Random(i);
-        switch (i % 4)
-        {
-            case 0:
-                return good[..random.Next(1, good.Length)];
-            case 1:
-                var flipped = (byte[])good.Clone();
-                for (var n = random.Next(1, 9); n > 0; n--) flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
-                return flipped;
-            case 2:
-                return [];
-            default:
-                var garbage = new byte[random.Next(1, 3 * good.Length)];
-                random.NextBytes(garbage);
-                // Half of the garbage starts like a database, so it reaches past the header check.
-                if (i % 8 == 3) good.AsSpan(0, Math.Min(100, garbage.Length)).CopyTo(garbage);
-                return garbage;
-        }
-    }
+    private static byte[] Damaged(byte[] good, int i) => DamagedSaves.Damaged(good, i);
 
     [Theory]
     [InlineData(0)]
