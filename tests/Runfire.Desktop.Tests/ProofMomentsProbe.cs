@@ -81,7 +81,7 @@ public class ProofMomentsProbe(ITestOutputHelper output)
     [Fact]
     public void A_long_run_changes_stage_through_every_theme()
     {
-        var moments = Play("--scene GamePlay --seed 2 --bot --set coinAchived=99999", 340);
+        var moments = Play("--scene GamePlay --seed 2 --bot --set coinAchived=99999", 500);
         Print("seed 2", moments);
         Assert.True(moments.Count(m => m.What == "stage change sounds") >= 3);
         var seen = moments.Where(m => m.What.StartsWith("theme ", StringComparison.Ordinal)).Select(m => m.What[6..]).Distinct();

@@ -140,6 +140,15 @@ public partial class GameManager
     public void Shop()
     {
         Click();
+        // The death panel can come up over a pause. The shop it opens takes the run on from there, so the pause
+        // goes with the music it stopped: left up, it would sit under the shop with the clock running, and still
+        // be there over the run a bought life resumes.
+        if (IsPaused)
+        {
+            AudioManager.audioManager?.audioMan?.Play();
+            pausePanel?.SetActive(false);
+            _timeScaleAfterPause = 1;
+        }
         ShopCanvas?.SetActive(true);
         for (var i = 0; i < 2 && i < snowNrain.Length; i++)
             if (snowNrain[i] is { ActiveSelf: true } weather) weather.SetActive(false);

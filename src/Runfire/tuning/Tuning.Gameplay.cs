@@ -24,6 +24,15 @@ public static partial class Tuning
         /// <summary>Gravity scale of the runner's body: snappy, arcade falls (54 units/s² with the world's
         /// gravity); a floaty 1 would make every gap trivially easy and every landing late.</summary>
         public const float gravityScale = 5.5f;
+
+        /// <summary>The highest ledge the runner steps up onto while running, units: a little above the half
+        /// unit by which two pieces of the ground chain can differ, and below the wall probe, so the ground's
+        /// seams never hold it and a wall still stops it.</summary>
+        public const float ledgeStepHeight = 0.55f;
+
+        /// <summary>Ledges lower than this the round feet roll over by themselves, units: the step leaves them
+        /// to it, so the run feels the same over the small seams.</summary>
+        public const float ledgeRollHeight = 0.25f;
     }
 
     public static class Camera

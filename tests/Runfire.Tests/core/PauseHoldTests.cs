@@ -99,6 +99,22 @@ public class PauseHoldTests
         Assert.Equal(0, game.TimeScale);
     }
 
+    [Fact]
+    public void The_shop_opened_from_a_death_panel_over_a_pause_ends_the_pause()
+    {
+        using var game = CalmRun();
+        KillRunner(game);
+        game.Click(nameof(GameManager.Pause));
+        game.RunFor(2);
+        var gm = game.Manager();
+        Assert.True(gm.deadPdanel!.ActiveSelf);
+        game.Click(nameof(GameManager.Shop));
+        Assert.True(gm.ShopCanvas!.ActiveInHierarchy);
+        Assert.False(gm.pausePanel!.ActiveSelf);
+        Assert.Equal(1, game.TimeScale);
+        Assert.True(Music.IsPlaying);
+    }
+
     // Menu's loading screen holds half a second; these straddle the end of the 1.5 s death delay with it.
     [Theory]
     [InlineData(0.2)]

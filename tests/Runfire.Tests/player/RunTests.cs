@@ -124,6 +124,31 @@ public class RunTests
         Assert.Equal(120, grounded);
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.38f)]
+    [InlineData(0.44f)]
+    [InlineData(0.5f)]
+    public void The_runner_gets_up_every_ledge_the_ground_chain_makes_without_a_jump(float height)
+    {
+        // The chain's pieces meet up to 0.5 apart in height; the round feet alone stopped at the higher seams
+        // and ran on the spot for good, too low for the wall probe to call it a wall.
+        using var game = GamePlayFixture.Start(floor: true);
+        game.RunFor(0.5);
+        game.Manager().life = 1000;
+        var runner = game.Runner();
+        var face = runner.Position.X + 3;
+        var ledge = game.World.CreateObject("testLedge", tag: "Ground", layer: Layers.Ground);
+        ledge.Position = new System.Numerics.Vector3(face + 50, GamePlayFixture.FloorTop + height - 5, 0);
+        ledge.AddComponent<BoxCollider>().Size = new System.Numerics.Vector2(100, 10);
+        var standsAt = runner.Position.Y;
+        game.RunFor(1.5);
+        Assert.True(runner.Position.X > face + 5, $"held at {runner.Position.X:0.00}, the face is at {face:0.00}");
+        Assert.InRange(runner.Position.Y, standsAt + height - 0.05f, standsAt + height + 0.05f);
+        Assert.True(game.Mover().playerSpeed > 0);
+        Assert.True(game.Mover().isGround);
+    }
+
     [Fact]
     public void The_runner_lands_on_the_ground_and_a_grounded_space_key_jumps_on_every_frame_it_is_held()
     {

@@ -232,6 +232,26 @@ public class RunInvariantsTests
     }
 
     [Fact]
+    public void A_zombie_the_shield_takes_in_the_step_it_meets_the_runner_is_not_held_to_it()
+    {
+        using var w = new Watched();
+        w.Play(2);
+        var shield = w.Game.Find<PlayerGetGun>()!.obj!;
+        shield.SetActive(true);
+        w.Play(0.1);
+        Assert.True(w.Runner.GetComponent<PlayerMover>()!.isGround);
+        var lifeBefore = w.Run.life;
+        // Put in the runner's way by hand, so close that its body reaches the runner's box in the step the shield
+        // meets it (and, a sliver further off, before its solid legs do).
+        var at = w.Runner.Transform.Position;
+        var zombie = w.Game.World.Instantiate(EnemyTemplates.Zombie(), new Vector3(at.X + 1.05f, at.Y + 0.3f, 0));
+        w.Play(0.1);
+        Assert.False(zombie.ActiveSelf, "the shield never took the zombie");
+        Assert.Equal(lifeBefore, w.Run.life);
+        Assert.Equal(0, w.Rule("zombieContactCostsLife").Broken);
+    }
+
+    [Fact]
     public void A_zombie_met_in_the_air_is_not_held_to_it()
     {
         using var w = new Watched();

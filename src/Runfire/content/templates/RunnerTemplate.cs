@@ -7,7 +7,8 @@ namespace Runfire.Content;
 /// <summary>
 /// The runner, boy or girl (the store decides which on creation). The art is 1.53 × 1.72 units with the soles
 /// 0.82 below the pivot; the body box stops above the rounded feet so a low ledge rolls the runner up instead
-/// of stopping it, and the wall probe sits higher than any ledge the ground chain makes (0.5).
+/// of stopping it, a higher one is stepped up (<see cref="LedgeStep"/>), and the wall probe sits higher than
+/// any ledge the ground chain makes (0.5).
 /// </summary>
 internal static class RunnerTemplate
 {
@@ -36,7 +37,8 @@ internal static class RunnerTemplate
         var leg = new SceneObject("Leg", "Leg");
         leg.Transform.SetParent(runner.Transform, keepWorldPosition: false);
         leg.Transform.LocalPosition = new Vector3(0, -SoleBelowPivot + 0.42f, 0);
-        leg.AddComponent<CircleCollider>().Radius = 0.42f;
+        var foot = leg.AddComponent<CircleCollider>();
+        foot.Radius = 0.42f;
 
         var ground = Child(runner, "checkGroundPos", new Vector3(0, -SoleBelowPivot - 0.04f, 0));
         var wall = Child(runner, "checkwall", new Vector3(0.62f, -SoleBelowPivot + 0.75f, 0));
@@ -50,6 +52,10 @@ internal static class RunnerTemplate
         mover.checkwall = wall.Transform;
         mover.animator = animator;
         mover.idle = new[] { "boy_fly", "girl_fly" };
+        var ledge = runner.AddComponent<LedgeStep>();
+        ledge.mover = mover;
+        ledge.body = body;
+        ledge.foot = foot;
         runner.AddComponent<PlayerDie>();
         HazardTemplates.AddOutOfViewCheck(runner, box);
         FeelTemplate.EquipRunner(runner, SoleBelowPivot);

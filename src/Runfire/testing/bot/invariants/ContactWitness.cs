@@ -9,7 +9,7 @@ namespace Runfire.Testing.Bot.Invariants;
 /// runner stood on the ground in a run that had a life to take: the moment the zombie's rules say costs a life.
 /// It changes nothing. The runner's feet share its body, so their contacts reach this object too; only a body
 /// that overlaps the runner's box counts (a zombie leaves play the step its body meets that box, so an overlap
-/// seen now began now).
+/// seen now began now), and only while the zombie is still in play when the runner hears it.
 /// </summary>
 public sealed class ContactWitness : Behaviour
 {
@@ -32,6 +32,9 @@ public sealed class ContactWitness : Behaviour
     {
         if (!other.IsTrigger || other.SceneObject.GetComponent<GiveDamPlayer>() is not { Enabled: true }) return;
         if (other.SceneObject.GetComponent<ZombieDie>() == null) return;
+        // Taken out of play before its touch came up, in the same step: by the shield it met too, or by a weapon
+        // box that cleared the field. Its body then hears nothing and hurts no one, as the game's rules say.
+        if (!other.SceneObject.ActiveInHierarchy) return;
         if (Scenes.CurrentName != SceneNames.GamePlay || SceneObject.Tag != "Player") return;
         if (SceneObject.GetComponent<Player.PlayerMover>() is not { isGround: true }) return;
         _box ??= OwnBox();
