@@ -1,5 +1,4 @@
 using System.Numerics;
-using Runfire.Content;
 using Runfire.Engine;
 
 namespace Runfire.Player;
