@@ -174,6 +174,10 @@ internal static class SqliteStoreFile
         File.Move(temporary, path);
     }
 
+    /// <summary>How long a statement waits for a file another connection holds: far longer than a fold of the
+    /// log takes, short enough that a stuck file is reported within a frame or two.</summary>
+    internal const int BusyWaitMilliseconds = 250;
+
     internal static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable = false)
     {
         var builder = new SqliteConnectionStringBuilder
@@ -188,6 +192,9 @@ internal static class SqliteStoreFile
         try
         {
             connection.Open();
+            // The statements are stepped through the native API, which does not retry a busy file: the log's
+            // folding on its own thread holds the file for a moment, and a flush meeting it should wait, not fail.
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyWaitMilliseconds);
         }
         catch
         {

@@ -101,3 +101,43 @@ public sealed class FlushFailureTests : IDisposable
         command.ExecuteNonQuery();
     }
 }
+
+public sealed class FlushContentionTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>The save's own log folding (and any short-lived reader or writer of the file) holds it for a moment;
+    /// a flush arriving then waits its turn instead of failing and telling the player saving has stopped.</summary>
+    [Fact]
+    public void A_flush_that_meets_the_file_briefly_locked_waits_its_turn_and_succeeds()
+    {
+        using var store = SqliteSaveStore.Open(_folder.Path);
+        store.SetInt("highScore", 1);
+        store.Save();
+        var path = System.IO.Path.Combine(_folder.Path, SqliteSaveStore.FileName);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE;";
+            begin.ExecuteNonQuery();
+        }
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(40);
+            using var commit = other.CreateCommand();
+            commit.CommandText = "COMMIT;";
+            commit.ExecuteNonQuery();
+        });
+        store.SetInt("highScore", 2);
+        store.Save();
+        release.Wait();
+        Assert.Null(store.SaveProblem);
+        Assert.False(store.IsDirty);
+        store.Dispose();
+        using var reopened = SqliteSaveStore.Open(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("highScore"));
+    }
+}
