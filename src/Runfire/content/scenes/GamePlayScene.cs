@@ -57,14 +57,4 @@ public static class GamePlayScene
         BossTemplates.Chaser(world, gm);
         SaveStatusTemplate.Build(world);
     }
-
-    /// <summary>Stands in for the in-game shop until it is built into this scene.</summary>
-    private static SceneObject ShopPlaceholder(GameWorld world)
-    {
-        var shop = world.CreateObject("ShopCanvas", layer: Layers.UI);
-        shop.AddComponent<Canvas>().SortingOrder = 10;
-        var panel = UiParts.Panel(world, "panel", shop.Transform, Vector2.Zero, new Vector2(640, 400));
-        UiParts.Text(world, "title", panel.Transform, "SHOP", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 80), 56);
-        return shop;
-    }
 }
