@@ -21,9 +21,17 @@ public class AnimationEventBenchmark
     public void Setup()
     {
         _world = new GameWorld(new MemorySaveStore());
+        _world.Scenes.Register("Main", Build);
+        _world.LoadSceneNow("Main");
+        for (var i = 0; i < 120; i++) _world.Frame(1 / 60.0);
+        if (_world.Objects[0].GetComponent<Listener>()!.Calls < 100) throw new InvalidOperationException("the events should fire every frame");
+    }
+
+    private void Build(GameWorld world)
+    {
         for (var i = 0; i < Animators; i++)
         {
-            var obj = _world.CreateObject($"animated{i}");
+            var obj = world.CreateObject($"animated{i}");
             obj.AddComponent<SpriteRenderer>();
             obj.AddComponent(new Listener());
             obj.AddComponent(new Bystander());
@@ -33,8 +41,6 @@ public class AnimationEventBenchmark
             if (i % 2 == 0) state.On(0.5f / 60f, nameof(Listener.Tick));
             else state.On(0.5f / 60f, nameof(Listener.Mark), "next");
         }
-        for (var i = 0; i < 120; i++) _world.Frame(1 / 60.0);
-        if (_world.Objects[0].GetComponent<Listener>()!.Calls < 100) throw new InvalidOperationException("the events should fire every frame");
     }
 
     [Benchmark(Description = "frame with an animation event per animator")]

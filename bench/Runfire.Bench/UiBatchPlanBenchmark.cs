@@ -7,9 +7,9 @@ namespace Runfire.Bench;
 
 /// <summary>
 /// The window's plan of a frame's UI draws (grouping draws of one texture without reordering anything that
-/// overlaps), fed the draws of the busiest UI there is: the weapon shop, every active image and text in drawing
-/// order, pictures on the atlas and texts and plain rectangles on the font's texture. Scale 4 repeats that screen
-/// four times over, a little shifted each time, for a UI four times as busy.
+/// overlaps), fed the draws of the busiest UI there is: the weapon shop opened from the menu, about 100 active
+/// images and texts in drawing order, pictures on the atlas and texts and plain rectangles on the font's
+/// texture. Scale 4 repeats that screen four times over, a little shifted each time, for a UI four times as busy.
 /// </summary>
 [MemoryDiagnoser]
 public class UiBatchPlanBenchmark
@@ -23,8 +23,10 @@ public class UiBatchPlanBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { StartScene = "Shop" });
-        game.Step(30);
+        using var game = HeadlessGame.Start(new HeadlessOptions { StartScene = "NewGame" });
+        game.Step(120);
+        game.Click("Shop");
+        game.Step(120);
         var screen = new List<(float, float, float, float, uint)>();
         foreach (var e in game.World.Ui.DrawOrder)
         {

@@ -26,6 +26,9 @@ public sealed class BatchPlan
     private const int MaxCells = 24;
     private readonly int[] _bucketHead = new int[Buckets];
     private readonly int[] _bucketStamp = new int[Buckets];
+    /// <summary>The latest run among a bucket's draws: a bucket with none later than what a draw already has to
+    /// follow cannot change where it goes, and is passed over.</summary>
+    private readonly int[] _bucketLatestRun = new int[Buckets];
     private int _stamp = 1;
     private int[] _entryDraw = new int[256];
     private int[] _entryNext = new int[256];
@@ -96,10 +99,12 @@ public sealed class BatchPlan
     private static int Bucket(int cx, int cy) => (int)((uint)(cx * 73856093 ^ cy * 19349663) % Buckets);
 
     /// <summary>The latest run holding an earlier draw that overlaps <paramref name="i"/>: its cells' lists
-    /// (a neighbour listed in several cells is looked at once) and the wide draws.</summary>
+    /// (a neighbour listed in several cells is looked at once) and the wide draws. Only a draw in a later run
+    /// than the latest found so far can change the answer, and nothing is later than the last run.</summary>
     private int Neighbours(int i, int cx0, int cy0, int cx1, int cy1)
     {
         var after = 0;
+        var last = _runs - 1;
         if (++_seenStamp == int.MaxValue)
         {
             Array.Clear(_seen);
@@ -109,19 +114,19 @@ public sealed class BatchPlan
         for (var cx = cx0; cx <= cx1; cx++)
         {
             var bucket = Bucket(cx, cy);
-            if (_bucketStamp[bucket] != _stamp) continue;
+            if (_bucketStamp[bucket] != _stamp || _bucketLatestRun[bucket] <= after) continue;
             for (var e = _bucketHead[bucket]; e >= 0; e = _entryNext[e])
             {
                 var j = _entryDraw[e];
-                if (_seen[j] == _seenStamp) continue;
+                if (_run[j] <= after || _seen[j] == _seenStamp) continue;
                 _seen[j] = _seenStamp;
-                if (_run[j] >= after && Overlap(i, j)) after = _run[j];
+                if (Overlap(i, j) && (after = _run[j]) == last) return after;
             }
         }
         for (var w = 0; w < _wideCount; w++)
         {
             var j = _wide[w];
-            if (_run[j] >= after && Overlap(i, j)) after = _run[j];
+            if (_run[j] > after && Overlap(i, j) && (after = _run[j]) == last) return after;
         }
         return after;
     }
@@ -129,9 +134,10 @@ public sealed class BatchPlan
     private int Everyone(int i)
     {
         var after = 0;
-        for (var j = 0; j < i; j++)
+        var last = _runs - 1;
+        for (var j = i - 1; j >= 0; j--)
         {
-            if (_run[j] >= after && Overlap(i, j)) after = _run[j];
+            if (_run[j] > after && Overlap(i, j) && (after = _run[j]) == last) return after;
         }
         return after;
     }
@@ -151,7 +157,9 @@ public sealed class BatchPlan
             {
                 _bucketStamp[bucket] = _stamp;
                 _bucketHead[bucket] = -1;
+                _bucketLatestRun[bucket] = 0;
             }
+            if (_run[i] > _bucketLatestRun[bucket]) _bucketLatestRun[bucket] = _run[i];
             _entryDraw[_entries] = i;
             _entryNext[_entries] = _bucketHead[bucket];
             _bucketHead[bucket] = _entries++;
