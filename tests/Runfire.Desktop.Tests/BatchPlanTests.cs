@@ -91,3 +91,55 @@ public class BatchPlanTests
         }
     }
 }
+
+public class BatchPlanNeighbourTests
+{
+    /// <summary>The plan as it was first written: every draw compared with every earlier one.</summary>
+    private static int[] EveryPairPlan((float X, float Y, float W, float H, uint T)[] draws)
+    {
+        var run = new int[draws.Length];
+        var runTexture = new List<uint>();
+        for (var i = 0; i < draws.Length; i++)
+        {
+            var (x, y, w, h, t) = draws[i];
+            var after = 0;
+            for (var j = 0; j < i; j++)
+            {
+                var (bx, by, bw, bh, _) = draws[j];
+                if (run[j] >= after && x < bx + bw && bx < x + w && y < by + bh && by < y + h) after = run[j];
+            }
+            var r = after;
+            while (r < runTexture.Count && runTexture[r] != t) r++;
+            if (r == runTexture.Count) runTexture.Add(t);
+            run[i] = r;
+        }
+        return Enumerable.Range(0, draws.Length).OrderBy(i => run[i]).ThenBy(i => i).ToArray();
+    }
+
+    [Theory]
+    [InlineData("small pieces over a big window", 400, 1920, 1080, 60)]
+    [InlineData("wide panels among labels", 300, 1280, 720, 900)]
+    [InlineData("off the window and at odd sizes", 200, 4000, 3000, 300)]
+    public void The_grid_plans_exactly_what_comparing_every_pair_plans(string scene, int count, int width, int height, int maxSize)
+    {
+        var random = new Random(scene.Length);
+        var plan = new BatchPlan();
+        for (var round = 0; round < 10; round++)
+        {
+            var draws = new (float X, float Y, float W, float H, uint T)[count];
+            for (var i = 0; i < count; i++)
+            {
+                var x = random.NextSingle() * width - width * 0.1f;
+                var y = random.NextSingle() * height - height * 0.1f;
+                var w = random.Next(8) == 0 ? -random.NextSingle() * 20 : random.NextSingle() * maxSize;
+                var h = random.NextSingle() * maxSize * 0.5f;
+                draws[i] = (x, y, w, h, (uint)random.Next(1, 4));
+            }
+            if (round == 0) draws[count / 2] = (float.NaN, 0, 10, 10, 2);
+            plan.Clear();
+            foreach (var (x, y, w, h, t) in draws) plan.Add(x, y, w, h, t);
+            var order = plan.Order().ToArray().Select(o => (int)o).ToArray();
+            Assert.Equal(EveryPairPlan(draws), order);
+        }
+    }
+}

@@ -14,6 +14,11 @@ public abstract class Collider : Behaviour, IEngineComponent
     /// <summary>0: a dead stop; 1: bounces back at full speed.</summary>
     public float Bounciness { get; set; }
 
+    /// <summary>Layers of the other bodiless colliders this one meets while it has no body itself (a mask, as
+    /// <see cref="Layers.Bit"/> makes). Two colliders without a body never make a contact otherwise: still coins
+    /// and coin groups lying on top of each other have nothing to tell each other.</summary>
+    public int StaticContactLayers { get; set; }
+
     /// <summary>The body that moves this collider. Worked out when the collider is registered or activated,
     /// and when a body is added above it; a collider reparented while active keeps its old body until it is
     /// next activated.</summary>

@@ -1,57 +1,88 @@
+using System.Runtime.InteropServices;
+
 namespace Runfire.Engine;
 
-// Trigger pairs from two pair sets, and the events that tell behaviours about contacts.
+// Trigger pairs, kept from step to step, and the events that tell behaviours about contacts.
 public sealed partial class PhysicsWorld
 {
-    private Dictionary<long, (Collider A, Collider B)> _triggerPairs = new();
-    private Dictionary<long, (Collider A, Collider B)> _triggerPairsNext = new();
-    private readonly List<long> _scratchKeys = new();
+    /// <summary>One overlapping trigger pair; a pair that left between steps has its colliders cleared.</summary>
+    private struct TriggerPair
+    {
+        public Collider? A;
+        public Collider? B;
+        public long Key;
+    }
+
+    // The pairs of the last step in the order they were found (that order is the order of their exits), the
+    // pairs being found now, and for every pair that is still overlapping the step that last found it.
+    private TriggerPair[] _pairs = new TriggerPair[64];
+    private TriggerPair[] _pairsNext = new TriggerPair[64];
+    private int _pairCount;
+    private int _pairNextCount;
+    private int _openPairs;
+    private readonly Dictionary<long, long> _pairFoundAt = new();
     private readonly List<PhysicsEvent> _events = new();
+    private readonly List<long> _scratchKeys = new();
     private bool _dispatching;
     private long _deliveries;
 
     /// <summary>Trigger pairs overlapping after the last step (deactivated colliders already taken out).</summary>
-    public int TriggerPairCount => _triggerPairs.Count;
+    public int TriggerPairCount => _openPairs;
 
-    private void FindTriggerPairs()
+    private struct TriggerPairVisitor : IPairVisitor
     {
-        var next = _triggerPairsNext;
-        next.Clear();
-        var live = _live;
-        for (var i = 0; i < _liveCount; i++)
+        public void Visit(PhysicsWorld world, int i, int j)
         {
-            ref readonly var a = ref live[i];
-            if (a.Role == ColliderRole.Skip) continue;
-            for (var j = i + 1; j < _liveCount && live[j].MinX <= a.MaxX; j++)
-            {
-                ref readonly var b = ref live[j];
-                if (b.Role == ColliderRole.Skip || !(a.Trigger || b.Trigger)) continue;
-                if (!a.OverlapsY(b) || SameOwner(a, b) || !Shape.Overlap(a.Shape, b.Shape)) continue;
-                next[PairKey(a.Collider, b.Collider)] = (a.Collider, b.Collider);
-                a.Collider.ContactStep = b.Collider.ContactStep = _stepIndex;
-            }
+            ref readonly var a = ref world._live[i];
+            ref readonly var b = ref world._live[j];
+            if (!(a.Trigger || b.Trigger)) return;
+            if (a.Role == ColliderRole.Static && b.Role == ColliderRole.Static && !StaticsMeet(a, b)) return;
+            if (!a.OverlapsY(b) || SameOwner(a, b) || !Shape.Overlap(a.Shape, b.Shape)) return;
+            world.Found(a.Collider, b.Collider);
         }
     }
 
+    /// <summary>Finds this step's pairs; the new ones are trigger enters, told in the order they were found.</summary>
+    private void FindTriggerPairs()
+    {
+        _pairNextCount = 0;
+        SplitForTriggers();
+        var visitor = new TriggerPairVisitor();
+        SweepPairs(ref visitor);
+    }
+
+    private void Found(Collider a, Collider b)
+    {
+        var key = PairKey(a, b);
+        ref var foundAt = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairFoundAt, key, out var open);
+        foundAt = _stepIndex;
+        if (_pairNextCount == _pairsNext.Length) Array.Resize(ref _pairsNext, _pairsNext.Length * 2);
+        _pairsNext[_pairNextCount++] = new TriggerPair { A = a, B = b, Key = key };
+        a.ContactStep = b.ContactStep = _stepIndex;
+        if (open) return;
+        QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerEnter, a, b, null));
+        QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerEnter, b, a, null));
+    }
+
+    /// <summary>Last step's pairs that this step did not find again are trigger exits, in last step's order.</summary>
     private void CompareTriggerPairs()
     {
-        var previous = _triggerPairs;
-        var now = _triggerPairsNext;
-        foreach (var (key, pair) in now)
+        var previous = _pairs;
+        for (var i = 0; i < _pairCount; i++)
         {
-            if (previous.ContainsKey(key)) continue;
-            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B, null));
-            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.B, pair.A, null));
+            ref var pair = ref previous[i];
+            if (pair.A is not { } a || pair.B is not { } b) continue;
+            if (_pairFoundAt.TryGetValue(pair.Key, out var foundAt) && foundAt == _stepIndex) continue;
+            _pairFoundAt.Remove(pair.Key);
+            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, a, b, null));
+            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, b, a, null));
         }
-        foreach (var (key, pair) in previous)
-        {
-            if (now.ContainsKey(key)) continue;
-            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, null));
-            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.B, pair.A, null));
-        }
-        previous.Clear();
-        _triggerPairs = now;
-        _triggerPairsNext = previous;
+        // Let go of the colliders the old list still holds beyond the new count.
+        if (_pairNextCount < _pairCount) Array.Clear(previous, _pairNextCount, _pairCount - _pairNextCount);
+        _pairs = _pairsNext;
+        _pairsNext = previous;
+        _pairCount = _openPairs = _pairNextCount;
+        _pairNextCount = 0;
     }
 
     /// <summary>Takes a collider that left out of every contact; the other sides of its trigger pairs hear
@@ -59,15 +90,16 @@ public sealed partial class PhysicsWorld
     private void LeaveContacts(Collider c)
     {
         if (c.ContactStep != _stepIndex || c.PhysicsId < 0) return;
-        var id = (uint)c.PhysicsId;
-        _scratchKeys.Clear();
-        foreach (var (key, _) in _triggerPairs)
-            if ((uint)(key >> 32) == id || (uint)key == id) _scratchKeys.Add(key);
-        foreach (var key in _scratchKeys)
+        var pairs = _pairs;
+        for (var i = 0; i < _pairCount; i++)
         {
-            _triggerPairs.Remove(key, out var pair);
-            var other = pair.A == c ? pair.B : pair.A;
-            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, other, c, null));
+            ref var pair = ref pairs[i];
+            if (pair.A != c && pair.B != c) continue;
+            if (pair.A is not { } a || pair.B is not { } b) continue;
+            _pairFoundAt.Remove(pair.Key);
+            pair.A = pair.B = null;
+            _openPairs--;
+            QueueEvent(new PhysicsEvent(PhysicsEventKind.TriggerExit, a == c ? b : a, c, null));
         }
         LeaveSolidContacts(c);
         DispatchEvents();

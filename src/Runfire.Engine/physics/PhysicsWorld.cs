@@ -17,8 +17,9 @@ namespace Runfire.Engine;
 ///   which they were still apart before the step, else the least-penetration one); a body's colliders see its
 ///   earlier pushes of the step; a solid contact that was not there in the previous step is a collision enter,
 ///   to both sides;</item>
-/// <item>the pairs that overlap now and have a trigger on either side are compared with last step's:
-///   new ones are trigger enters, missing ones trigger exits;</item>
+/// <item>the pairs that overlap now, have a trigger on either side and a body on either side (two bodiless
+///   colliders only when one asks for the other's layer, <see cref="Collider.StaticContactLayers"/>) are
+///   compared with last step's: new ones are trigger enters, missing ones trigger exits;</item>
 /// <item>the events go out to the behaviours of each side once the step is done; every listener of an event
 ///   hears it, even when an earlier one switches its object off.</item>
 /// </list>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Runfire.Engine;
@@ -9,7 +10,9 @@ namespace Runfire.Engine;
 /// </summary>
 public sealed class Animator : Behaviour, IEngineComponent
 {
-    private static readonly Dictionary<(Type, string), (MethodInfo? Method, bool TakesArgument)> MethodCache = new();
+    // An event's method, bound once per process and component type to a plain call: finding it by name is
+    // reflection, calling it is not. Null when the type has no such method.
+    private static readonly ConcurrentDictionary<(Type, string), Action<object, object?>?> Calls = new();
     private Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     // A clone reads its template's states until it adds one of its own: then it copies them first, so a state
     // added at run time stays with that animator and never reaches the template or the other clones.
@@ -128,18 +131,19 @@ public sealed class Animator : Behaviour, IEngineComponent
     /// event switched the animator to another state or off, which ends this frame's events.</summary>
     private bool Fire(AnimatorState state, AnimationEvent e)
     {
-        foreach (var c in SceneObject.Components)
+        var comps = SceneObject.Components;
+        for (var i = 0; i < comps.Count; i++)
         {
-            var (m, takesArgument) = Resolve(c.GetType(), e.Method);
-            if (m == null) continue;
+            var c = comps[i];
+            var call = CallFor(c.GetType(), e.Method);
+            if (call == null) continue;
             try
             {
-                // GetParameters copies an array on every call: the cache knows the answer already.
-                m.Invoke(c, takesArgument ? new[] { e.Argument } : null);
+                call(c, e.Argument);
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                World.ReportException(ex.InnerException ?? ex, $"animation event {e.Method} of {c}");
+                World.ReportException(ex, $"animation event {e.Method} of {c}");
             }
         }
         return _current == state && IsActiveAndEnabled;
@@ -161,28 +165,45 @@ public sealed class Animator : Behaviour, IEngineComponent
         if (_image != null) { _image.Sprite = frame; _image.Animation = null; }
     }
 
-    private static (MethodInfo? Method, bool TakesArgument) Resolve(Type type, string name)
+    private static Action<object, object?>? CallFor(Type type, string name)
     {
-        lock (MethodCache)
-        {
-            if (MethodCache.TryGetValue((type, name), out var found)) return found;
-            // The search lives in a method of its own: a lambda over the name here would cost a closure on every
-            // event fired, cache hit or not.
-            found = Search(type, name);
-            MethodCache[(type, name)] = found;
-            return found;
-        }
+        var key = (type, name);
+        if (Calls.TryGetValue(key, out var call)) return call;
+        // The binding lives in a method of its own: a lambda over the name here would cost a closure on every
+        // event fired, cache hit or not.
+        return Calls.GetOrAdd(key, Bind(type, name));
     }
 
-    private static (MethodInfo? Method, bool TakesArgument) Search(Type type, string name)
+    /// <summary>The first method of that name returning nothing that takes no argument or one.</summary>
+    private static Action<object, object?>? Bind(Type type, string name)
     {
-        foreach (var x in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (x.Name != name || x.ReturnType != typeof(void)) continue;
-            var parameters = x.GetParameters().Length;
-            if (parameters <= 1) return (x, parameters == 1);
+            if (m.Name != name || m.ReturnType != typeof(void)) continue;
+            var parameters = m.GetParameters();
+            if (parameters.Length > 1) continue;
+            var binder = parameters.Length == 0
+                ? typeof(Animator).GetMethod(nameof(BindPlain), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(m.DeclaringType!)
+                : typeof(Animator).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(m.DeclaringType!, parameters[0].ParameterType);
+            return (Action<object, object?>)binder.Invoke(null, [m])!;
         }
-        return (null, false);
+        return null;
+    }
+
+    private static Action<object, object?> BindPlain<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return (target, _) => call((T)target);
+    }
+
+    /// <summary>An argument of the wrong type is reported like a failure of the method; none at all (for a method
+    /// that takes one) passes its type's default, as a call by reflection did.</summary>
+    private static Action<object, object?> BindWithArgument<T, TArgument>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) => call((T)target, argument is null ? default! : (TArgument)argument);
     }
 
     void IEngineComponent.ResetRuntimeState()

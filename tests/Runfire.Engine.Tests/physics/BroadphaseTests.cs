@@ -22,13 +22,18 @@ public class BroadphaseTests
                     kind, trigger, gravityScale: 0)
                 : scene.Circle($"c{i}", at, 0.1f + random.NextSingle(), kind, trigger, gravityScale: 0);
             if (random.Next(4) == 0) obj.Transform.LocalScale = new Vector3(1.5f, 0.5f, 1);
-            colliders.Add(obj.GetComponent<Collider>()!);
+            var collider = obj.GetComponent<Collider>()!;
+            // Some bodiless ones ask to meet the bodiless ones of the first layer.
+            obj.Layer = random.Next(2) == 0 ? Layers.Ground : Layers.Mep;
+            if (kind == BodyKind.Static && random.Next(5) == 0) collider.StaticContactLayers = Layers.Bit(Layers.Ground);
+            colliders.Add(collider);
         }
         // Solids only block dynamic bodies; keep them out of each other's way so nothing is pushed.
         foreach (var c in colliders)
             if (c.AttachedRigidbody is { IsKinematic: false }) c.IsTrigger = true;
 
         var heard = new HashSet<(string, string)>();
+        var bodilessPairs = 0;
         for (var round = 0; round < 12; round++)
         {
             foreach (var c in colliders)
@@ -46,10 +51,20 @@ public class BroadphaseTests
             var expected = new HashSet<(string, string)>();
             foreach (var a in colliders)
             foreach (var b in colliders)
-                if (a != b && (a.IsTrigger || b.IsTrigger) && Shape.Overlap(a.WorldShape(), b.WorldShape()))
+                if (a != b && (a.IsTrigger || b.IsTrigger) && Meet(a, b) && Shape.Overlap(a.WorldShape(), b.WorldShape()))
                     expected.Add((a.Name, b.Name));
             Assert.Equal(expected.Order(), heard.Order());
             Assert.True(expected.Count > 20, "the scene should have plenty of contacts");
+            bodilessPairs += expected.Count(p => Bodiless(p.Item1) && Bodiless(p.Item2));
         }
+        Assert.True(bodilessPairs > 0, "some bodiless colliders should meet on the layer they ask for");
+
+        bool Bodiless(string name) => colliders.First(c => c.Name == name).AttachedRigidbody == null;
     }
+
+    /// <summary>A body on either side, or a bodiless side that asks for the other's layer.</summary>
+    private static bool Meet(Collider a, Collider b) =>
+        a.AttachedRigidbody != null || b.AttachedRigidbody != null
+        || (a.StaticContactLayers & Layers.Bit(b.SceneObject.Layer)) != 0
+        || (b.StaticContactLayers & Layers.Bit(a.SceneObject.Layer)) != 0;
 }

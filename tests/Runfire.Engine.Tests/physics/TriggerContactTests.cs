@@ -16,22 +16,64 @@ public class TriggerContactTests
 
     [Theory]
     [MemberData(nameof(EveryPairing))]
-    public void Any_two_colliders_with_a_trigger_between_them_enter_once_and_exit_once(
+    public void Two_colliders_with_a_trigger_between_them_and_a_body_on_either_side_enter_once_and_exit_once(
         BodyKind kindA, BodyKind kindB, bool triggerA, bool triggerB)
     {
         var scene = new PhysicsScene();
         scene.Box("a", new Vector2(0, 0), Vector2.One, kindA, triggerA, gravityScale: 0);
         var b = scene.Circle("b", new Vector2(10, 0), 0.5f, kindB, triggerB, gravityScale: 0);
+        // Two bodiless colliders (coins lying in a coin group) have nothing to tell each other.
+        var meets = kindA != BodyKind.Static || kindB != BodyKind.Static;
         scene.Step(2);
         Assert.Empty(scene.Take());
 
         b.Transform.Position = new Vector3(0.6f, 0.3f, 0);
         scene.Step(5);
-        Assert.Equal(new[] { "enter a<-b", "enter b<-a" }, scene.Take().Order());
+        Assert.Equal(meets ? new[] { "enter a<-b", "enter b<-a" } : [], scene.Take().Order());
+        Assert.Equal(meets ? 1 : 0, scene.Physics.TriggerPairCount);
 
         b.Transform.Position = new Vector3(-10, 0, 0);
         scene.Step(5);
-        Assert.Equal(new[] { "exit a<-b", "exit b<-a" }, scene.Take().Order());
+        Assert.Equal(meets ? new[] { "exit a<-b", "exit b<-a" } : [], scene.Take().Order());
+    }
+
+    [Theory]
+    [InlineData("a asks for b's layer", true)]
+    [InlineData("b asks for a's layer", true)]
+    [InlineData("a asks for another layer", false)]
+    [InlineData("a asks for its own layer only", false)]
+    public void A_bodiless_collider_meets_another_only_on_the_layers_it_asks_for(string how, bool meets)
+    {
+        var scene = new PhysicsScene();
+        var a = scene.Box("a", new Vector2(0, 0), Vector2.One, trigger: true, layer: Layers.Ground);
+        var b = scene.Box("b", new Vector2(10, 0), Vector2.One, trigger: true, layer: Layers.Mep);
+        var askA = a.GetComponent<Collider>()!;
+        var askB = b.GetComponent<Collider>()!;
+        switch (how)
+        {
+            case "a asks for b's layer": askA.StaticContactLayers = Layers.Bit(Layers.Mep); break;
+            case "b asks for a's layer": askB.StaticContactLayers = Layers.Bit(Layers.Ground); break;
+            case "a asks for another layer": askA.StaticContactLayers = Layers.Bit(Layers.Zombie); break;
+            case "a asks for its own layer only": askA.StaticContactLayers = Layers.Bit(Layers.Ground); break;
+        }
+        scene.Step();
+
+        b.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Step();
+        Assert.Equal(meets ? new[] { "enter a<-b", "enter b<-a" } : [], scene.Take().Order());
+
+        b.SetActive(false);
+        Assert.Equal(meets ? new[] { "exit a<-b" } : [], scene.Take());
+
+        // A clone of the one that asks keeps asking (its own recorder writes to a list of its own).
+        var asker = how.StartsWith('b') ? b : a;
+        var other = asker == a ? b : a;
+        b.SetActive(true);
+        var clone = scene.World.Instantiate(asker, other.Transform.Position);
+        clone.Name = "clone";
+        scene.Step();
+        var log = scene.Take();
+        Assert.Equal(meets, log.Contains($"enter {other.Name}<-clone"));
     }
 
     [Theory]

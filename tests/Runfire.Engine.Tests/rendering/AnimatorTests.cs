@@ -139,3 +139,53 @@ public class AnimatorTests
         Assert.False(third.HasState("palm"));
     }
 }
+
+public class AnimationEventCallTests
+{
+    private class Receiver : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        public void Plain() => Heard.Add("plain");
+        public void Named(string what) => Heard.Add("named " + what);
+        public void Counted(int n) => Heard.Add("counted " + n);
+        public void Fails() => throw new InvalidOperationException("broken event");
+        protected virtual void Shared() => Heard.Add("shared");
+        private void Hidden() => Heard.Add("hidden");
+        public void TwoArguments(int a, int b) => Heard.Add("two");
+    }
+
+    private sealed class LateReceiver : Receiver
+    {
+        protected override void Shared() => Heard.Add("shared, overridden");
+    }
+
+    [Theory]
+    [InlineData("Plain", null, "plain", "plain", 0)]
+    [InlineData("Named", "bossIdle", "named bossIdle", "named bossIdle", 0)]
+    [InlineData("Named", null, "named ", "named ", 0)]
+    [InlineData("Counted", 3, "counted 3", "counted 3", 0)]
+    [InlineData("Counted", null, "counted 0", "counted 0", 0)]
+    [InlineData("Counted", "three", "", "", 2)]
+    [InlineData("Fails", null, "", "", 2)]
+    [InlineData("Shared", null, "shared", "shared, overridden", 0)]
+    [InlineData("Hidden", null, "hidden", "", 0)]
+    [InlineData("TwoArguments", null, "", "", 0)]
+    [InlineData("Missing", null, "", "", 0)]
+    public void An_event_calls_its_method_on_every_component_that_has_one_and_a_failure_is_reported(
+        string method, object? argument, string first, string second, int failures)
+    {
+        Receiver a = null!, b = null!;
+        var world = EngineFixture.World(w =>
+        {
+            var obj = w.CreateObject("boss");
+            a = obj.AddComponent(new Receiver());
+            b = obj.AddComponent(new LateReceiver());
+            obj.AddComponent<Animator>().AddState("idle", 1f, loop: false).On(0.5f, method, argument);
+        });
+        for (var i = 0; i < 40; i++) world.Frame(1 / 60.0);
+
+        Assert.Equal(first, string.Join("|", a.Heard));
+        Assert.Equal(second, string.Join("|", b.Heard));
+        Assert.Equal(failures, world.ExceptionCount);
+    }
+}

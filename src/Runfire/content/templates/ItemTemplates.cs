@@ -34,7 +34,11 @@ internal static class ItemTemplates
         var look = block.AddComponent<SpriteRenderer>();
         look.Sprite = questionBlock.WeaponBoxLook;
         look.SortingOrder = 2;
-        var col = block.AddComponent(new BoxCollider { Size = new Vector2(1, 1), IsTrigger = true });
+        // Neither the block nor a tree has a body: the block asks to meet trees, which it pushes out of its way.
+        var col = block.AddComponent(new BoxCollider
+        {
+            Size = new Vector2(1, 1), IsTrigger = true, StaticContactLayers = Layers.Bit(Layers.Mep),
+        });
         block.AddComponent<questionBlock>().col = col;
         return block;
     }
