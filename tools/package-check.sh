@@ -3,7 +3,8 @@
 # game with no .NET in reach (PATH and DOTNET_ROOT point at an empty folder, HOME is new): --version must name the
 # archive's version; under a virtual X screen with a fresh save folder it takes a screenshot of the menu, which
 # must show a real picture; then the autoplayer plays 60 s headless, which must end with no exception and no
-# broken run invariant.
+# broken run invariant. The folder it is unpacked into has a space, a quote, a $ and a % in its name, and
+# install.sh / uninstall.sh run against a scratch data folder: the menu entry must start exactly that path.
 #
 #   tools/package-check.sh [ARCHIVE]     (default: the newest dist/runfire-*-linux-x64.tar.gz)
 set -euo pipefail
@@ -17,11 +18,12 @@ work=$(mktemp -d /tmp/runfire-package.XXXXXX)
 xvfb_pid=""
 cleanup() { [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$work"; }
 trap cleanup EXIT
-mkdir -p "$work/unpacked" "$work/nothing" "$work/home"
-tar -xzf "$archive" -C "$work/unpacked"
-game="$work/unpacked/$name/runfire"
+unpacked="$work/my games/\"50%\" \$HOME"
+mkdir -p "$unpacked" "$work/nothing" "$work/home"
+(cd "$unpacked" && tar -xzf "$archive")
+game="$unpacked/$name/runfire"
 [[ -x $game ]] || { echo "package-check: $name has no runnable 'runfire'" >&2; exit 1; }
-echo "package-check: $(basename "$archive") unpacked, $(du -sm "$work/unpacked" | cut -f1) MB"
+echo "package-check: $(basename "$archive") unpacked, $(du -sm "$unpacked" | cut -f1) MB"
 
 # The player's machine: no SDK, no runtime, nothing of this build on the PATH.
 bare=(env -i HOME="$work/home" PATH="$work/nothing" DOTNET_ROOT="$work/nothing" LANG=C.UTF-8)
@@ -60,4 +62,32 @@ if [[ $code -ne 0 ]]; then
   echo "package-check: 60 s of headless bot play failed with exit code $code" >&2
   exit 1
 fi
+
+# The desktop entry and icons go in and come out again; the entry's Exec, read back by the desktop's quoting
+# rules, must be the unpacked game's own path.
+data="$work/data"
+HOME="$work/home" XDG_DATA_HOME="$data" "$unpacked/$name/install.sh" >/dev/null
+python3 - "$data/applications/runfire.desktop" "$game" "$data/icons/hicolor" <<'PY'
+import os, sys
+entry, game, icons = sys.argv[1:]
+lines = open(entry, encoding="utf-8").read().splitlines()
+value = next(l[5:] for l in lines if l.startswith("Exec="))
+value = value.replace("\\\\", "\\")            # the string escape comes off first
+if not (value.startswith('"') and value.endswith('"')):
+    sys.exit(f"package-check: Exec is not one quoted path: {value}")
+path, i, inner = "", 0, value[1:-1]
+while i < len(inner):
+    if inner[i] == "\\": path += inner[i + 1]; i += 2
+    elif inner[i] == "%": path += inner[i + 1] if inner[i + 1] == "%" else sys.exit("package-check: a field code in Exec"); i += 2
+    else: path += inner[i]; i += 1
+if path != game:
+    sys.exit(f"package-check: the menu entry starts {path!r}, not {game!r}")
+for size in (16, 32, 48, 256):
+    if not os.path.isfile(os.path.join(icons, f"{size}x{size}", "apps", "runfire.png")):
+        sys.exit(f"package-check: no {size}px icon installed")
+print("package-check: install.sh added the menu entry and the icons")
+PY
+HOME="$work/home" XDG_DATA_HOME="$data" "$unpacked/$name/uninstall.sh" >/dev/null
+left=$(find "$data" -name 'runfire*' | head -n 5)
+[[ -z $left ]] || { echo "package-check: uninstall.sh left $left" >&2; exit 1; }
 echo "package-check: ok"
