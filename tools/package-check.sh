@@ -2,7 +2,7 @@
 # Checks the Linux package as a player gets it. Unpacks the archive into an empty folder and starts the unpacked
 # game with no .NET in reach (PATH and DOTNET_ROOT point at an empty folder, HOME is new): --version must name the
 # archive's version; under a virtual X screen with a fresh save folder it takes a screenshot of the menu, which
-# must show a real picture; then the autoplayer plays 60 s headless, which must end with no exception and no
+# must show a real picture, and two short windowed runs must quit cleanly, keeping the window's size; then the autoplayer plays 60 s headless, which must end with no exception and no
 # broken run invariant. The folder it is unpacked into has a space, a quote, a $ and a % in its name, and
 # install.sh / uninstall.sh run against a scratch data folder: the menu entry must start exactly that path.
 #
@@ -50,6 +50,22 @@ grep -v '^ALSA lib' "$work/window.log" || true
 grep -h "ready in" "$work/save-window/runfire.log" | tail -n 1 | sed 's/^/package-check: window /' || true
 python3 "$root/tools/png-colours.py" "$work/menu.png" package-check
 [[ -n ${RUNFIRE_PACKAGE_SHOT:-} ]] && cp "$work/menu.png" "$RUNFIRE_PACKAGE_SHOT"
+
+# A windowed run that ends as a player's does (not by a screenshot) saves window.json on the way out; the next
+# start reads it back. Both must end cleanly.
+for pass in first second; do
+  set +e
+  timeout 120 "${bare[@]}" DISPLAY=":$display" "$game" --bot --scene GamePlay --seconds 4 --save-dir "$work/save-quit" \
+    >"$work/quit-$pass.log" 2>&1
+  code=$?
+  set -e
+  if [[ $code -ne 0 ]]; then
+    grep -v '^ALSA lib' "$work/quit-$pass.log" | head -n 20
+    echo "package-check: the unpacked game's $pass windowed run ended with $code" >&2; exit 1
+  fi
+done
+[[ -s $work/save-quit/window.json ]] || { echo "package-check: the window's size was not kept in window.json" >&2; exit 1; }
+echo "package-check: two windowed runs quit cleanly and kept the window's size"
 
 set +e
 timeout 300 "${bare[@]}" "$game" --headless --bot --seconds 60 --seed 3 --save-dir "$work/save-bot" \
