@@ -23,6 +23,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Runfire {GameVersion.Text}");
+            return 0;
+        }
         if (OutputPaths.Problem(options) is { } problem)
         {
             Console.Error.WriteLine($"Runfire: {problem}");
@@ -52,6 +57,11 @@ public static class Program
         {
             var paths = SoundDump.WriteWavs(options.DumpSoundDir);
             Console.WriteLine($"sound: {paths.Count} clips written to {options.DumpSoundDir}");
+        }
+        if (options.DumpIconDir != null)
+        {
+            var paths = AppIconFiles.Write(options.DumpIconDir);
+            Console.WriteLine($"icon: {paths.Count} files written to {options.DumpIconDir}");
         }
         return 0;
     }

@@ -78,6 +78,8 @@ public class CommandLineTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--seed", "1.5")]
     [InlineData("--save-dir")]
+    [InlineData("--dump-icon")]
+    [InlineData("--dump-icon", "--version")]
     [InlineData("--scene", "--headless")]
     [InlineData("--bot", "genius")]
     [InlineData("--at", "2")]
@@ -103,6 +105,10 @@ public class CommandLineTests
     {
         Assert.True(Ok("--dump-art", "out").IsDumpOnly);
         Assert.True(Ok("--dump-sound", "out").IsDumpOnly);
+        Assert.Equal("icons", Ok("--dump-icon", "icons").DumpIconDir);
+        Assert.True(Ok("--dump-icon", "icons").IsDumpOnly);
+        Assert.True(Ok("--version").Version);
+        Assert.False(Ok("--gallery").Version);
         Assert.False(Ok("--gallery").IsDumpOnly);
     }
 

@@ -125,4 +125,31 @@ public class GameProcessTests
             Directory.Delete(save, recursive: true);
         }
     }
+
+    [Fact]
+    public void Version_prints_the_stamped_version_and_dump_icon_writes_the_package_icons_without_a_window()
+    {
+        var version = RunGame(["--version"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(0, version.ExitCode);
+        Assert.Equal($"Runfire {GameVersion.Text}", version.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
+
+        var dir = Directory.CreateTempSubdirectory("runfire-icons-").FullName;
+        try
+        {
+            var dump = RunGame(["--dump-icon", Path.Combine(dir, "icons")],
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(0, dump.ExitCode);
+            var written = Directory.GetFiles(Path.Combine(dir, "icons")).Select(Path.GetFileName).Order().ToArray();
+            Assert.Contains("runfire.ico", written);
+            Assert.Contains("runfire-256.png", written);
+            Assert.Contains("runfire-16.png", written);
+
+            File.WriteAllText(Path.Combine(dir, "a-file"), "");
+            var refused = RunGame(["--dump-icon", Path.Combine(dir, "a-file")]);
+            Assert.Equal(2, refused.ExitCode);
+            Assert.Contains("--dump-icon", refused.Errors);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -19,6 +19,11 @@ public class WindowPlacementTests
         Assert.Equal(WindowPlacement.Default, WindowPlacement.Load(dir));
         new WindowPlacement(1600, 900, true).Save(dir);
         Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.Load(dir));
+        // The file keeps the form earlier builds wrote and read, so a player's window.json carries over.
+        Assert.Equal("{\"Width\":1600,\"Height\":900,\"Fullscreen\":true}",
+            File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));
+        File.WriteAllText(Path.Combine(dir, WindowPlacement.FileName), "{\"Fullscreen\":false,\"Height\":800,\"Width\":1400}");
+        Assert.Equal(new WindowPlacement(1400, 800, false), WindowPlacement.Load(dir));
     }
 
     [Theory]

@@ -21,10 +21,12 @@ public static class CommandLine
                                 with --screenshot, frames long before the next shot are played but not drawn
           --dump-art DIR        write the baked atlases as PNG files and exit
           --dump-sound DIR      write every sound as a WAV file and exit
+          --dump-icon DIR       write the game's icon as PNG files at the usual sizes and as runfire.ico, and exit
           --bot [monkey]        let the autoplayer play (monkey: random input)
           --set KEY=VALUE       (development) write a saved key before the game starts, e.g. ModeSelected=1;
                                 a whole number is stored as a number, anything else as text; may repeat
           --verbose             also print the game's debug log (always kept in runfire.log)
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -52,6 +54,7 @@ public static class CommandLine
                 case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--seconds":
                     if (!TryPositive(Value(), out var seconds)) return Missing("a positive number of seconds");
                     o = o with { Seconds = seconds };
@@ -88,6 +91,10 @@ public static class CommandLine
                 case "--dump-sound":
                     if (Value() is not { } soundDir) return Missing("a folder");
                     o = o with { DumpSoundDir = soundDir };
+                    break;
+                case "--dump-icon":
+                    if (Value() is not { } iconDir) return Missing("a folder");
+                    o = o with { DumpIconDir = iconDir };
                     break;
                 case "--bot":
                     // The mode is optional: only a word that is not another flag is taken as one.

@@ -23,9 +23,13 @@ public sealed record LaunchOptions
     public string? DumpArtDir { get; init; }
     public string? DumpSoundDir { get; init; }
 
+    /// <summary>Where to write the icon files a package installs (desktop entry sizes, the Windows .ico).</summary>
+    public string? DumpIconDir { get; init; }
+
     /// <summary>Null: no bot; "" the normal autoplayer; otherwise its mode ("monkey").</summary>
     public string? Bot { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Echo the debug log on the terminal as well as in the log file.</summary>
     public bool Verbose { get; init; }
@@ -50,5 +54,5 @@ public sealed record LaunchOptions
     }
 
     /// <summary>Dumping art or sound is a job of its own: it writes the files and exits without a game.</summary>
-    public bool IsDumpOnly => DumpArtDir != null || DumpSoundDir != null;
+    public bool IsDumpOnly => DumpArtDir != null || DumpSoundDir != null || DumpIconDir != null;
 }

@@ -18,6 +18,7 @@ public static class OutputPaths
                 if (FileProblem("--screenshot", o.ScreenshotPath(i)) is { } shot) return shot;
         if (o.DumpArtDir != null && FolderProblem("--dump-art", o.DumpArtDir) is { } art) return art;
         if (o.DumpSoundDir != null && FolderProblem("--dump-sound", o.DumpSoundDir) is { } sound) return sound;
+        if (o.DumpIconDir != null && FolderProblem("--dump-icon", o.DumpIconDir) is { } icon) return icon;
         return null;
     }
 

@@ -22,7 +22,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
             // A pipe or a device in its place would block the start; they report no length, so only a small file
             // with something in it is opened.
             if (!info.Exists || info.Length is 0 or > 4096) return Default;
-            var read = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             return read == null ? Default : read.Sane();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException
@@ -39,7 +39,7 @@ public sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, FileName);
             var temp = path + ".new";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

@@ -11,8 +11,6 @@ public static class AdSettingsFile
     /// <summary>The defaults take well under a kilobyte; anything this big is not a settings file.</summary>
     private const long MaxBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     /// <summary>`$XDG_CONFIG_HOME/runfire`, else `~/.config/runfire` (`%APPDATA%\Runfire`, `~/Library/Preferences/Runfire`).</summary>
     public static string DefaultFolder()
     {
@@ -39,14 +37,14 @@ public static class AdSettingsFile
                 var length = (info.LinkTarget != null ? info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo : info)?.Length ?? 0;
                 if (length is > 0 and <= MaxBytes)
                 {
-                    var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path));
+                    var read = JsonSerializer.Deserialize(File.ReadAllText(path), AdSettingsJson.Default.AdSettings);
                     if (read != null && read.SdkKey is { Length: > 0 }) return Clamp(read);
                 }
                 SetAside(path, log);
             }
             var fresh = new AdSettings();
             Directory.CreateDirectory(folder);
-            File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
+            File.WriteAllText(path, JsonSerializer.Serialize(fresh, AdSettingsJson.Default.AdSettings));
             return fresh;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

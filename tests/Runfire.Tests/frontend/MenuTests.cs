@@ -15,6 +15,10 @@ public class MenuTests
         using var game = FrontendGame.Menu(store: store);
         var menu = game.Get<MenuManager>();
         Assert.Equal("0", menu.bestScoreTxt!.Value);
+        var version = game.World.FindByName("version")!.GetComponent<Text>()!;
+        Assert.Equal("v" + GameVersion.Text, version.Value);
+        Assert.Matches(@"^v\d+\.\d+\.\d+", version.Value);
+        Assert.True(version.SceneObject.ActiveInHierarchy);
         Assert.True(menu.turnSoundOn!.ActiveInHierarchy);
         Assert.False(menu.turnSoundOff!.ActiveInHierarchy);
         Assert.True(menu.turnMusicOn!.ActiveInHierarchy);

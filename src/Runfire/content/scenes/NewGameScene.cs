@@ -55,6 +55,9 @@ public static class NewGameScene
             look: "button_blue", size: new Vector2(200, 70));
         menu.exitButton = MenuUi.Button(world, root, "exit", "Exit", new Vector2(140, -290), menu, nameof(MenuManager.AskExitGame),
             look: "button_red", size: new Vector2(200, 70));
+        // Small in the corner: what a player quotes in a bug report, not something to read while playing.
+        MenuUi.Label(world, root, "version", "v" + GameVersion.Text, new Vector2(-70, 11), 15, new Vector2(120, 20),
+            MenuUi.BottomRight, onPanel: false, align: TextAlign.Right);
 
         menu.turnSoundOn = MenuUi.IconButton(world, root, "turnSoundOn", "btn_sound_on", new Vector2(-160, -60), menu,
             nameof(MenuManager.TurnSoundOff), MenuUi.TopRight).SceneObject;
