@@ -44,11 +44,14 @@ public static class WindowHost
         // the game's to show; --verbose lets it through.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
         if (!options.Verbose) AlsaErrors.Silence();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        // A player's own launches open the window as it was left; shots and replays always use the default.
-        var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery;
+        // An uncapped run measures what a frame costs, so nothing may hold it back, vsync included.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Uncapped ? 0 : ConfigFlags.VSyncHint));
+        // A player's own launches open the window as it was left; shots and replays always use the default, and
+        // --window asks for a size for this launch alone, so the one the player left stays remembered.
+        var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery && options.WindowSize == null;
         var settingsFolder = options.SaveDir ?? AdSettingsFile.DefaultFolder();
-        var placement = remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
+        var placement = options.WindowSize is var (askedWidth, askedHeight) ? new WindowPlacement(askedWidth, askedHeight, false)
+            : remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
         if (!Raylib.IsWindowReady())
         {
@@ -84,16 +87,19 @@ public static class WindowHost
             if (audio != null) world.Audio.Output = audio;
             session.LoadStartScene(start);
             var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
-            Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+            // The host paces frames itself (FramePacer), so the frame's time and the wait are told apart.
+            Raylib.SetTargetFPS(0);
             world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
             var invariants = bot != null ? new RunInvariants(world, session.TrackedStore) : null;
-            var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats, out var startupMs);
+            var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats,
+                out var startupMs, out var firstFrameMs);
             if (remembers)
                 new WindowPlacement(windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(settingsFolder);
             session.End();
             if (options.ReportFile != null)
-                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants);
+                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants,
+                    new RunReport.WindowFacts(placement.Width, placement.Height, options.Uncapped, firstFrameMs));
             HeadlessHost.ReportBroken(invariants, "bot", log.Tell);
             return code != 0 ? code : HeadlessHost.ExitCode(world.ExceptionCount, invariants);
         }
@@ -110,14 +116,17 @@ public static class WindowHost
 
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
         RaylibAudioOutput? audio, IAutoPlayer? bot, RunInvariants? invariants, StartupClock startup,
-        ref (int Width, int Height) windowed, out FrameStats stats, out double startupMs)
+        ref (int Width, int Height) windowed, out FrameStats stats, out double startupMs, out double firstFrameMs)
     {
         var world = session.World;
         var input = new DesktopInput();
         var shots = new ShotPlan(options);
         stats = new FrameStats();
         startupMs = 0;
+        firstFrameMs = 0;
         var first = true;
+        var ready = false;
+        var pacer = new FramePacer();
         var code = 0;
         var stopAt = options.StopAfter;
         var wall = Stopwatch.StartNew();
@@ -129,7 +138,6 @@ public static class WindowHost
             // The first frame counts as one ideal frame: start-up time is not game time.
             var dt = first || options.FixedStep ? 1.0 / Math.Max(1, world.Time.TargetFrameRate) : now - last;
             last = now;
-            if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
             HandleFullscreen();
             // The size to come back to is the window's own, not the screen's while fullscreen.
@@ -144,7 +152,7 @@ public static class WindowHost
             audio?.Update();
             world.Frame(dt);
             // Nothing drawn feeds back into the game, so an undrawn frame plays exactly as a drawn one; it is
-            // not paced either (the frame-rate wait lives in EndDrawing).
+            // not paced either.
             var draws = shots.Draws(world.Time.RealTime);
             if (draws)
             {
@@ -160,18 +168,26 @@ public static class WindowHost
                 Raylib.PollInputEvents();
                 lastPoll = now;
             }
-            stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws);
+            stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws, draws ? renderer.Quads : 0);
             stats.Observe(world, session.TrackedStore);
             invariants?.Check();
 
             if (first)
             {
                 first = false;
+                firstFrameMs = startup.ElapsedMs;
+                world.Log.Write($"first frame in {firstFrameMs:0} ms");
+            }
+            // The launch logo is on screen well before anything can be pressed: start-up lasts until a frame takes input.
+            if (!ready && world.Time.RealTime < MenuReady.GiveUpSeconds && MenuReady.TakesInput(world))
+            {
+                ready = true;
                 startupMs = startup.ElapsedMs;
                 world.Log.Write($"ready in {startupMs:0} ms");
             }
             if (shots.Finished) break;
             if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
+            if (draws && !options.Uncapped) pacer.Wait(world.Time.TargetFrameRate);
         }
         return code;
     }

@@ -27,6 +27,7 @@ public sealed class DesktopRenderer : IDisposable
 
     public int DrawCalls => _painter.Counter.DrawCalls;
     public int TextureSwitches => _painter.Counter.TextureSwitches;
+    public int Quads => _painter.Counter.Quads;
 
     public void Draw(GameWorld world, Letterbox box)
     {
