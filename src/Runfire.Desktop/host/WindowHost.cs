@@ -72,8 +72,7 @@ public static class WindowHost
             var (library, bake, mips) = art.GetAwaiter().GetResult();
             sounds.GetAwaiter().GetResult();
             renderer = new DesktopRenderer(library, mips);
-            // On the GPU now: the chains would only hold a hundred megabytes for the rest of the run.
-            Array.Clear(mips);
+            ReleaseUploadedPixels(library, mips);
             using var session = opening.GetAwaiter().GetResult();
             var world = session.World;
             if (options.Gallery) GalleryScene.Register(world, library);
@@ -109,6 +108,18 @@ public static class WindowHost
             audio?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The pages and their mipmap chains live on the GPU now; in managed memory they would hold a few hundred
+    /// megabytes for the whole run, and play never collects the large-object heap. One aggressive collection here,
+    /// before the first frame, gives that memory back to the system.
+    /// </summary>
+    private static void ReleaseUploadedPixels(SpriteLibrary library, MipChain[] mips)
+    {
+        Array.Clear(mips);
+        foreach (var page in library.Pages) page.ReleasePixels();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Wall seconds between event polls while frames go undrawn: enough for the window to stay responsive.</summary>
