@@ -44,8 +44,10 @@ public static class WindowHost
         // the game's to show; --verbose lets it through.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
         if (!options.Verbose) AlsaErrors.Silence();
-        // An uncapped run measures what a frame costs, so nothing may hold it back, vsync included.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Uncapped ? 0 : ConfigFlags.VSyncHint));
+        // No multisampling: the art is antialiased when it is baked, and on a weak or software GPU four samples a
+        // pixel cost a frame's budget at 1080p. An uncapped run measures what a frame costs, so nothing may hold
+        // it back, vsync included.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint));
         // A player's own launches open the window as it was left; shots and replays always use the default, and
         // --window asks for a size for this launch alone, so the one the player left stays remembered.
         var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery && options.WindowSize == null;
