@@ -14,9 +14,14 @@ public sealed unsafe class AtlasTextures : IDisposable
 
     /// <param name="mips">The pages' mipmap chains made ahead on the CPU (see <see cref="MipChain"/>), one per
     /// page; without them the driver builds the chains.</param>
-    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
+    private readonly IReadOnlySet<SpriteRegion> _opaque;
+
+    /// <param name="opaque">The looks without a see-through texel (<see cref="OpaqueRegions"/>); found from the
+    /// pages when not given.</param>
+    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null)
     {
         Library = library;
+        _opaque = opaque ?? OpaqueRegions.Find(library);
         _textures = new Texture2D[library.Pages.Count];
         for (var i = 0; i < _textures.Length; i++)
             _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
@@ -50,6 +55,8 @@ public sealed unsafe class AtlasTextures : IDisposable
     public SpriteLibrary Library { get; }
 
     public Texture2D Page(int index) => _textures[index];
+
+    public bool IsOpaque(SpriteRegion region) => _opaque.Contains(region);
 
     /// <summary>The region to show: the animation's frame at <paramref name="time"/> when one is named, else the sprite.</summary>
     public SpriteRegion? Resolve(string? sprite, string? animation, float time)

@@ -18,9 +18,9 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
+    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null)
     {
-        _atlas = new AtlasTextures(library, mips);
+        _atlas = new AtlasTextures(library, mips, opaque);
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }
@@ -37,7 +37,9 @@ public sealed class DesktopRenderer : IDisposable
         var camera = world.MainCamera;
         var background = camera != null ? Tints.ToRaylib(camera.Background) : new Color(16, 16, 24, 255);
         var view = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        _painter.Rect(view, background);
+        // Under a backdrop that hides the whole view the background would be painted for nothing.
+        var hidden = camera != null && _world.Prepare(world, camera, box);
+        if (!hidden) _painter.Rect(view, background);
         // Nothing may spill into the bars, whatever the size of a sprite near the edge.
         Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null) _world.Draw(world, camera, box);
