@@ -32,7 +32,7 @@ public static class WindowHost
             var library = ArtBaker.Bake(ArtCacheFolder(), out var info, saveInBackground: true);
             var mips = new MipChain[library.Pages.Count];
             Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(library.Pages[i].Rgba, library.Pages[i].Width, library.Pages[i].Height));
-            return (library, info, mips, opaque: OpaqueRegions.Find(library));
+            return (library, info, mips, opaque: OpaqueRegions.Find(library), clearRows: ClearRows.Find(library));
         });
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
@@ -71,9 +71,9 @@ public static class WindowHost
         DesktopRenderer? renderer = null;
         try
         {
-            var (library, bake, mips, opaque) = art.GetAwaiter().GetResult();
+            var (library, bake, mips, opaque, clearRows) = art.GetAwaiter().GetResult();
             sounds.GetAwaiter().GetResult();
-            renderer = new DesktopRenderer(library, mips, opaque);
+            renderer = new DesktopRenderer(library, mips, opaque, clearRows);
             ReleaseUploadedPixels(library, mips);
             using var session = opening.GetAwaiter().GetResult();
             var world = session.World;

@@ -18,9 +18,10 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null)
+    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
+        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
     {
-        _atlas = new AtlasTextures(library, mips, opaque);
+        _atlas = new AtlasTextures(library, mips, opaque, clearRows);
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }

@@ -223,12 +223,19 @@ public sealed class WorldRenderer
         if (tileW <= 0.5f) return;
         var u = (offset - MathF.Floor(offset)) * region.Width;
         var x = left;
+        // Only the rows that show: the strip's see-through sky above its hills costs a fill and adds nothing.
+        var (clearTop, clearBottom) = _atlas.ClearRowsOf(region);
+        var rowHeight = size.Y / region.Height;
+        var srcTop = region.Y + clearTop;
+        var srcHeight = region.Height - clearTop - clearBottom;
+        var destTop = top + clearTop * rowHeight;
+        var destHeight = srcHeight * rowHeight;
         for (var n = 0; x < right - 0.01f && n < MaxTiles; n++)
         {
             var srcLen = MathF.Min(region.Width - u, (right - x) / tileW * region.Width);
             var destLen = srcLen / region.Width * tileW;
-            _painter.Quad(texture, new Rectangle(region.X + u, region.Y, srcLen, region.Height),
-                new Rectangle(x, top, destLen, size.Y), Vector2.Zero, 0, tint);
+            _painter.Quad(texture, new Rectangle(region.X + u, srcTop, srcLen, srcHeight),
+                new Rectangle(x, destTop, destLen, destHeight), Vector2.Zero, 0, tint);
             x += destLen;
             u = 0;
         }
