@@ -52,7 +52,7 @@ public static class WindowHost
         // --window asks for a size for this launch alone, so the one the player left stays remembered.
         var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery && options.WindowSize == null;
         var settingsFolder = options.SaveDir ?? AdSettingsFile.DefaultFolder();
-        var placement = options.WindowSize is var (askedWidth, askedHeight) ? new WindowPlacement(askedWidth, askedHeight, false)
+        var placement = options.WindowSize is { } asked ? new WindowPlacement(asked.Width, asked.Height, false)
             : remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
         if (!Raylib.IsWindowReady())
