@@ -71,6 +71,32 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("320X180", 320, 180)]
+    [InlineData("16384x16384", 16384, 16384)]
+    public void Window_takes_a_size_for_this_launch(string size, int width, int height)
+    {
+        var o = Ok("--window", size, "--uncapped", "--bot");
+        Assert.Equal((width, height), o.WindowSize);
+        Assert.True(o.Uncapped);
+        Assert.Equal("", o.Bot);
+        Assert.Null(Ok().WindowSize);
+        Assert.False(Ok().Uncapped);
+    }
+
+    [Theory]
+    [InlineData("--window")]
+    [InlineData("--window", "1920")]
+    [InlineData("--window", "1920x")]
+    [InlineData("--window", "x1080")]
+    [InlineData("--window", "-1920x1080")]
+    [InlineData("--window", "1920x1080x2")]
+    [InlineData("--window", "319x180")]
+    [InlineData("--window", "320x179")]
+    [InlineData("--window", "16385x1080")]
+    [InlineData("--window", "99999999999x1080")]
+    [InlineData("--window", " 1920x1080")]
+    [InlineData("--headless", "--window", "1920x1080")]
     [InlineData("--fly")]
     [InlineData("--seconds")]
     [InlineData("--seconds", "0")]

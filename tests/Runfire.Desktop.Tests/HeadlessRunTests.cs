@@ -63,7 +63,7 @@ public class FrameStatsTests
         var stats = new FrameStats();
         // Ten hours of frames at 60 a second.
         const long frames = 10L * 3600 * 60;
-        for (long f = 1; f <= frames; f++) stats.Sample(f, (int)(f % 1000), 7, f);
+        for (long f = 1; f <= frames; f++) stats.Sample(f, (int)(f % 1000), 7, f, 2 * f);
         var samples = stats.LiveSamples;
         Assert.InRange(samples.Count, FrameStats.MaxSamples / 2, FrameStats.MaxSamples);
         Assert.Equal(samples.Count, stats.ManagedMemorySamples.Count);
@@ -73,9 +73,43 @@ public class FrameStatsTests
             // Evenly spaced from the start, each memory sample still beside its own count.
             Assert.Equal((i + 1) * gap, samples[i].Frame);
             Assert.Equal(samples[i].Frame, stats.ManagedMemorySamples[i]);
+            Assert.Equal(2 * samples[i].Frame, stats.ResidentMemorySamples[i]);
             Assert.Equal((int)(samples[i].Frame % 1000), samples[i].Objects);
         }
         Assert.True(frames - samples[^1].Frame < gap);
+    }
+
+    [Fact]
+    public void Slow_frames_are_counted_after_warm_up_against_each_bar()
+    {
+        var stats = new FrameStats();
+        // Warm-up frames are slow by design (first draws, scene set-up) and stay out.
+        for (var i = 0; i < FrameStats.WarmUpFrames; i++) stats.CountFrameTime(50_000);
+        // 100 frames: 90 quick, 5 just over a 60 Hz frame, 3 just over 20 ms, 2 over 33 ms; 16.7 ms itself is not over.
+        for (var i = 0; i < 89; i++) stats.CountFrameTime(8_000);
+        stats.CountFrameTime(16_700);
+        for (var i = 0; i < 5; i++) stats.CountFrameTime(16_701);
+        for (var i = 0; i < 3; i++) stats.CountFrameTime(20_500);
+        for (var i = 0; i < 2; i++) stats.CountFrameTime(40_000);
+        Assert.Equal([16_700, 20_000, 33_000], FrameStats.SlowFrameMicros);
+        Assert.Equal(0.10, stats.SlowFrameFraction(0), 6);
+        Assert.Equal(0.05, stats.SlowFrameFraction(1), 6);
+        Assert.Equal(0.02, stats.SlowFrameFraction(2), 6);
+        Assert.Equal(FrameStats.WarmUpFrames + 100, stats.Frames);
+    }
+
+    [Fact]
+    public void Intervals_give_the_pace_a_player_sees()
+    {
+        var stats = new FrameStats();
+        Assert.Equal(0, stats.FramesPerSecond);
+        // A steady 60 Hz with one stall of two frames.
+        for (var i = 0; i < 99; i++) stats.CountInterval(16_000);
+        stats.CountInterval(116_000);
+        Assert.Equal(1e6 / 17_000, stats.FramesPerSecond, 6);
+        Assert.Equal(16_000, stats.IntervalMicrosPercentile(0.5));
+        Assert.Equal(16_000, stats.IntervalMicrosPercentile(0.99));
+        Assert.Equal(100_000, stats.IntervalMicrosPercentile(1.0));
     }
 
     [Fact]

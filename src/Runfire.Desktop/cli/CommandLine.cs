@@ -1,4 +1,5 @@
 using System.Globalization;
+using Runfire.Desktop.Host;
 
 namespace Runfire.Desktop.Cli;
 
@@ -17,6 +18,9 @@ public static class CommandLine
           --at SECONDS[,...]    when to take the screenshot (default 1); with several times, one shot each,
                                 named after its time beside FILE (shots/run.png -> shots/run-036.40.png)
           --gallery             show every look and play every animation
+          --window WxH          open the window at that size for this launch (e.g. 1920x1080), whatever size it
+                                was left at
+          --uncapped            (development) draw frames as fast as they come, with no frame cap or vsync
           --fixed-step          (development) windowed frames of exactly 1/60 s, so a seeded run replays as headless;
                                 with --screenshot, frames long before the next shot are played but not drawn
           --dump-art DIR        write the baked atlases as PNG files and exit
@@ -52,6 +56,12 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--gallery": o = o with { Gallery = true }; break;
                 case "--fixed-step": o = o with { FixedStep = true }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--window":
+                    if (!TrySize(Value(), out var size))
+                        return Missing($"a size WIDTHxHEIGHT from {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} to {WindowPlacement.MaxSide}x{WindowPlacement.MaxSide}");
+                    o = o with { WindowSize = size };
+                    break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
@@ -113,6 +123,7 @@ public static class CommandLine
             }
         }
         if (o.ScreenshotTimes.Count > 0 && o.ScreenshotFile == null) return new(null, "--at goes with --screenshot FILE");
+        if (o.Headless && o.WindowSize != null) return new(null, "--window needs the window; leave out --headless");
         if (o.ScreenshotFile != null && o.Headless) return new(null, "--screenshot needs the window; leave out --headless");
         if (o.ScreenshotFile != null && o.ScreenshotTimes.Count == 0) o = o with { ScreenshotTimes = [1] };
         if (o.ScreenshotFile != null && SameFileTwice(o) is { } clash) return new(null, clash);
@@ -121,6 +132,21 @@ public static class CommandLine
 
     private static bool TryPositive(string? text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0 && double.IsFinite(value);
+
+    /// <summary>"1920x1080" (an upper-case X too), each side within what a window may be.</summary>
+    private static bool TrySize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        if (text == null) return false;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return false;
+        if (w is < WindowPlacement.MinWidth or > WindowPlacement.MaxSide || h is < WindowPlacement.MinHeight or > WindowPlacement.MaxSide)
+            return false;
+        size = (w, h);
+        return true;
+    }
 
     private static bool TryNonNegative(string? text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0 && double.IsFinite(value);

@@ -20,6 +20,11 @@ public sealed record LaunchOptions
 
     /// <summary>Windowed frames of exactly 1/60 s whatever the wall clock says (replays, screenshots of a seed).</summary>
     public bool FixedStep { get; init; }
+    /// <summary>Frames drawn as fast as they come: no frame cap and no vsync, to see what a frame really costs.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>The window's size at start for this launch (--window WxH), over the size it was left at.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public string? DumpArtDir { get; init; }
     public string? DumpSoundDir { get; init; }
 

@@ -7,6 +7,8 @@ namespace Runfire.Desktop.Host;
 /// <summary>
 /// Per-frame figures of a run for the report: CPU time per frame (a 1 µs histogram up to 100 ms, so an hour-long
 /// run keeps a fixed footprint), allocation after warm-up, peaks, the scenes seen, and the renderer's counts.
+/// In the window a frame's time is its own work up to the picture being on screen; the wait for the frame cap
+/// comes after it and shows only in the interval from one frame's start to the next.
 /// </summary>
 public sealed class FrameStats
 {
@@ -16,7 +18,15 @@ public sealed class FrameStats
     public const int LoadSettleFrames = 2;
     private const int HistogramMicros = 100_000;
 
+    /// <summary>Frame times (µs) the report counts the frames over: a 60 Hz frame, a frame noticeably late, a 30 Hz frame.</summary>
+    public static readonly int[] SlowFrameMicros = { 16_700, 20_000, 33_000 };
+
     private readonly int[] _cpuHistogram = new int[HistogramMicros + 1];
+    private readonly int[] _intervalHistogram = new int[HistogramMicros + 1];
+    private readonly long[] _slowFrames = new long[SlowFrameMicros.Length];
+    private long _timedFrames, _intervals, _lastStart;
+    private double _intervalMicrosTotal;
+    private long _quadsTotal;
     private readonly List<string> _scenes = new();
     private readonly int[] _gcAtStart = new int[3];
     private long _frameStart;
@@ -47,22 +57,31 @@ public sealed class FrameStats
     public IReadOnlyList<string> ScenesVisited => _scenes;
     public double WallSeconds => Stopwatch.GetElapsedTime(_wallStart).TotalSeconds;
 
+    public int PeakQuads { get; private set; }
+
     public void BeginFrame()
     {
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _frameStart = Stopwatch.GetTimestamp();
+        if (_lastStart != 0 && Frames > WarmUpFrames) CountInterval(Stopwatch.GetElapsedTime(_lastStart, _frameStart).TotalMicroseconds);
+        _lastStart = _frameStart;
+    }
+
+    /// <summary>The wall time from the last frame's start to this one's, waits and all: the pace a player sees.</summary>
+    public void CountInterval(double micros)
+    {
+        _intervals++;
+        _intervalMicrosTotal += micros;
+        _intervalHistogram[Math.Clamp((long)micros, 0, HistogramMicros)]++;
     }
 
     /// <summary>After the frame (and, windowed, its drawing) is done. A frame played but not drawn (a fixed-step
     /// run on its way to a screenshot) stays out of the draw-call figures.</summary>
-    public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0, bool drawn = true)
+    public void EndFrame(GameWorld world, int drawCalls = 0, int textureSwitches = 0, bool drawn = true, int quads = 0)
     {
         var elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
-        var micros = (long)elapsed;
-        _cpuMicrosTotal += elapsed;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-        _cpuHistogram[Math.Clamp(micros, 0, HistogramMicros)]++;
-        Frames++;
+        CountFrameTime(elapsed);
         // A frame that builds a scene, and the first frames that set it up, allocate by design; the steady
         // figure is what play costs between loads.
         if (world.Scenes.LoadCount != _loadsSeen) { _loadsSeen = world.Scenes.LoadCount; _framesSinceLoad = 0; }
@@ -76,6 +95,8 @@ public sealed class FrameStats
         PeakColliders = Math.Max(PeakColliders, world.Physics.ColliderCount);
         if (drawn) _drawnFrames++;
         _drawCallsTotal += drawCalls;
+        _quadsTotal += quads;
+        PeakQuads = Math.Max(PeakQuads, quads);
         _switchesTotal += textureSwitches;
         PeakDrawCalls = Math.Max(PeakDrawCalls, drawCalls);
         PeakTextureSwitches = Math.Max(PeakTextureSwitches, textureSwitches);
@@ -86,6 +107,29 @@ public sealed class FrameStats
             if (!_scenes.Contains(scene)) _scenes.Add(scene);
         }
     }
+
+    /// <summary>Counts one frame's own time; past warm-up it also counts towards the slow frames.</summary>
+    public void CountFrameTime(double micros)
+    {
+        _cpuMicrosTotal += micros;
+        _cpuHistogram[Math.Clamp((long)micros, 0, HistogramMicros)]++;
+        Frames++;
+        if (Frames <= WarmUpFrames) return;
+        _timedFrames++;
+        for (var i = 0; i < SlowFrameMicros.Length; i++)
+            if (micros > SlowFrameMicros[i]) _slowFrames[i]++;
+    }
+
+    /// <summary>The share of the frames after warm-up whose own time went over <see cref="SlowFrameMicros"/>[index].</summary>
+    public double SlowFrameFraction(int index) => _timedFrames == 0 ? 0 : (double)_slowFrames[index] / _timedFrames;
+
+    /// <summary>Frames a second after warm-up, from the mean interval between frame starts.</summary>
+    public double FramesPerSecond => _intervals == 0 ? 0 : 1e6 / (_intervalMicrosTotal / _intervals);
+
+    /// <summary>The interval between frame starts (µs) that <paramref name="fraction"/> of them stayed at or under.</summary>
+    public long IntervalMicrosPercentile(double fraction) => Percentile(_intervalHistogram, _intervals, fraction);
+
+    public double MeanQuads => _drawnFrames == 0 ? 0 : (double)_quadsTotal / _drawnFrames;
 
     /// <summary>Frames at which the state hash is taken for the report: two runs of one seed must agree at each.</summary>
     public static readonly long[] HashFrames = { 1_000, 10_000, 100_000 };
@@ -101,11 +145,16 @@ public sealed class FrameStats
     private readonly List<(long Frame, ulong Hash)> _hashes = new();
     private readonly List<(long Frame, int Objects, int Colliders)> _liveSamples = new(MaxSamples);
     private readonly List<long> _memorySamples = new(MaxSamples);
+    private readonly List<long> _residentSamples = new(MaxSamples);
     private long _sampleEvery = SampleFrames;
 
     public IReadOnlyList<(long Frame, ulong Hash)> StateHashes => _hashes;
     public IReadOnlyList<(long Frame, int Objects, int Colliders)> LiveSamples => _liveSamples;
     public IReadOnlyList<long> ManagedMemorySamples => _memorySamples;
+
+    /// <summary>The process's resident memory beside each managed sample: what the system sees, the driver's
+    /// textures and the native libraries included.</summary>
+    public IReadOnlyList<long> ResidentMemorySamples => _residentSamples;
 
     /// <summary>Frames between two samples now.</summary>
     public long SampleEvery => _sampleEvery;
@@ -116,12 +165,12 @@ public sealed class FrameStats
     {
         if (Array.IndexOf(HashFrames, Frames) >= 0) _hashes.Add((Frames, StateHash.Of(world, store)));
         if (Frames % _sampleEvery != 0) return;
-        Sample(Frames, world.LiveObjectCount, world.Physics.ColliderCount, GC.GetTotalMemory(false));
+        Sample(Frames, world.LiveObjectCount, world.Physics.ColliderCount, GC.GetTotalMemory(false), Environment.WorkingSet);
     }
 
     /// <summary>Keeps one sample; when they reach <see cref="MaxSamples"/> the gap doubles and only the samples on
     /// the new gap's beat stay, so they still cover the run evenly from its first minutes to its end.</summary>
-    public void Sample(long frame, int objects, int colliders, long managedBytes)
+    public void Sample(long frame, int objects, int colliders, long managedBytes, long residentBytes = 0)
     {
         if (frame % _sampleEvery != 0) return;
         if (_liveSamples.Count >= MaxSamples)
@@ -133,14 +182,17 @@ public sealed class FrameStats
                 if (_liveSamples[i].Frame % _sampleEvery != 0) continue;
                 _liveSamples[kept] = _liveSamples[i];
                 _memorySamples[kept] = _memorySamples[i];
+                _residentSamples[kept] = _residentSamples[i];
                 kept++;
             }
             _liveSamples.RemoveRange(kept, _liveSamples.Count - kept);
             _memorySamples.RemoveRange(kept, _memorySamples.Count - kept);
+            _residentSamples.RemoveRange(kept, _residentSamples.Count - kept);
             if (frame % _sampleEvery != 0) return;
         }
         _liveSamples.Add((frame, objects, colliders));
         _memorySamples.Add(managedBytes);
+        _residentSamples.Add(residentBytes);
     }
 
     public double MeanDrawCalls => _drawnFrames == 0 ? 0 : (double)_drawCallsTotal / _drawnFrames;
@@ -157,14 +209,16 @@ public sealed class FrameStats
     public int GcCount(int generation) => GC.CollectionCount(generation) - _gcAtStart[generation];
 
     /// <summary>The frame CPU time (µs) that <paramref name="fraction"/> of the frames stayed at or under.</summary>
-    public long CpuMicrosPercentile(double fraction)
+    public long CpuMicrosPercentile(double fraction) => Percentile(_cpuHistogram, Frames, fraction);
+
+    private static long Percentile(int[] histogram, long count, double fraction)
     {
-        if (Frames == 0) return 0;
-        var wanted = (long)Math.Ceiling(Frames * fraction);
+        if (count == 0) return 0;
+        var wanted = (long)Math.Ceiling(count * fraction);
         long seen = 0;
-        for (var us = 0; us < _cpuHistogram.Length; us++)
+        for (var us = 0; us < histogram.Length; us++)
         {
-            seen += _cpuHistogram[us];
+            seen += histogram[us];
             if (seen >= wanted) return us;
         }
         return HistogramMicros;

@@ -20,8 +20,12 @@ public static class RunReport
             bot == null ? new(0, 0, 0) : new(bot.Stats.Runs, bot.Stats.Deaths, bot.Stats.Kills);
     }
 
+    /// <summary>How the window ran: its size at start and whether frames were capped. Null headless.</summary>
+    public sealed record WindowFacts(int Width, int Height, bool Uncapped, double FirstFrameMs);
+
+    /// <param name="startupMs">From process start to the first frame that takes input (headless: to the first frame).</param>
     public static void Write(string path, int seed, GameWorld world, FrameStats stats, PlayCounts play, double startupMs, bool headless,
-        RunInvariants? invariants = null)
+        RunInvariants? invariants = null, WindowFacts? window = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -59,6 +63,14 @@ public static class RunReport
         json.WriteNumber("peakColliders", stats.PeakColliders);
         json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
         json.WriteNumber("frameCpuMicrosP99", stats.CpuMicrosPercentile(0.99));
+        // The frame's own time (the wait for the frame cap left out) against a 60 Hz frame, a late one and a 30 Hz one.
+        json.WriteStartObject("framesOverMs");
+        for (var i = 0; i < FrameStats.SlowFrameMicros.Length; i++)
+            json.WriteNumber((FrameStats.SlowFrameMicros[i] / 1000.0).ToString("0.#", CultureInfo.InvariantCulture), Math.Round(stats.SlowFrameFraction(i), 5));
+        json.WriteEndObject();
+        json.WriteNumber("frameIntervalMicrosP50", stats.IntervalMicrosPercentile(0.50));
+        json.WriteNumber("frameIntervalMicrosP99", stats.IntervalMicrosPercentile(0.99));
+        json.WriteNumber("framesPerSecond", Math.Round(stats.FramesPerSecond, 2));
         json.WriteNumber("simulationSpeed", Math.Round(stats.SimulationSpeed(world.Time.RealTime), 1));
         json.WriteNumber("bytesAllocatedPerFrame", Math.Round(stats.MeanBytesPerFrameAfterWarmUp, 1));
         json.WriteNumber("bytesAllocatedPerSteadyFrame", Math.Round(stats.MeanBytesPerSteadyFrame, 1));
@@ -72,7 +84,16 @@ public static class RunReport
         json.WriteNumber("drawCallsPeak", stats.PeakDrawCalls);
         json.WriteNumber("textureSwitchesPerFrame", Math.Round(stats.MeanTextureSwitches, 2));
         json.WriteNumber("textureSwitchesPeak", stats.PeakTextureSwitches);
+        json.WriteNumber("quadsPerFrame", Math.Round(stats.MeanQuads, 1));
+        json.WriteNumber("quadsPeak", stats.PeakQuads);
         json.WriteNumber("startupMs", Math.Round(startupMs, 1));
+        json.WriteNumber("firstFrameMs", Math.Round(window?.FirstFrameMs ?? startupMs, 1));
+        if (window != null)
+        {
+            json.WriteString("window", $"{window.Width}x{window.Height}");
+            json.WriteBoolean("uncapped", window.Uncapped);
+        }
+        json.WriteNumber("peakResidentBytes", PeakResidentBytes());
         json.WriteStartObject("stateHashes");
         foreach (var (frame, hash) in stats.StateHashes) json.WriteString(frame.ToString(CultureInfo.InvariantCulture), hash.ToString("x16", CultureInfo.InvariantCulture));
         json.WriteEndObject();
@@ -91,6 +112,23 @@ public static class RunReport
         json.WriteStartArray("managedBytesSamples");
         foreach (var bytes in stats.ManagedMemorySamples) json.WriteNumberValue(bytes);
         json.WriteEndArray();
+        json.WriteStartArray("residentBytesSamples");
+        foreach (var bytes in stats.ResidentMemorySamples) json.WriteNumberValue(bytes);
+        json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>The most memory the process has held resident so far (0 where the system does not say).</summary>
+    private static long PeakResidentBytes()
+    {
+        try
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return self.PeakWorkingSet64;
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or NotSupportedException)
+        {
+            return 0;
+        }
     }
 }

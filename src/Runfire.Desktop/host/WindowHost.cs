@@ -32,7 +32,7 @@ public static class WindowHost
             var library = ArtBaker.Bake(ArtCacheFolder(), out var info, saveInBackground: true);
             var mips = new MipChain[library.Pages.Count];
             Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(library.Pages[i].Rgba, library.Pages[i].Width, library.Pages[i].Height));
-            return (library, info, mips);
+            return (library, info, mips, opaque: OpaqueRegions.Find(library), clearRows: ClearRows.Find(library));
         });
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
@@ -44,11 +44,16 @@ public static class WindowHost
         // the game's to show; --verbose lets it through.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Warning : TraceLogLevel.None);
         if (!options.Verbose) AlsaErrors.Silence();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        // A player's own launches open the window as it was left; shots and replays always use the default.
-        var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery;
+        // No multisampling: the art is antialiased when it is baked, and on a weak or software GPU four samples a
+        // pixel cost a frame's budget at 1080p. An uncapped run measures what a frame costs, so nothing may hold
+        // it back, vsync included.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint));
+        // A player's own launches open the window as it was left; shots and replays always use the default, and
+        // --window asks for a size for this launch alone, so the one the player left stays remembered.
+        var remembers = options.ScreenshotFile == null && !options.FixedStep && !options.Gallery && options.WindowSize == null;
         var settingsFolder = options.SaveDir ?? AdSettingsFile.DefaultFolder();
-        var placement = remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
+        var placement = options.WindowSize is { } asked ? new WindowPlacement(asked.Width, asked.Height, false)
+            : remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
         if (!Raylib.IsWindowReady())
         {
@@ -73,11 +78,10 @@ public static class WindowHost
         DesktopRenderer? renderer = null;
         try
         {
-            var (library, bake, mips) = art.GetAwaiter().GetResult();
+            var (library, bake, mips, opaque, clearRows) = art.GetAwaiter().GetResult();
             sounds.GetAwaiter().GetResult();
-            renderer = new DesktopRenderer(library, mips);
-            // On the GPU now: the chains would only hold a hundred megabytes for the rest of the run.
-            Array.Clear(mips);
+            renderer = new DesktopRenderer(library, mips, opaque, clearRows);
+            ReleaseUploadedPixels(library, mips);
             GameSession opened;
             try
             {
@@ -102,16 +106,19 @@ public static class WindowHost
             if (audio != null) world.Audio.Output = audio;
             session.LoadStartScene(start);
             var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
-            Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+            // The host paces frames itself (FramePacer), so the frame's time and the wait are told apart.
+            Raylib.SetTargetFPS(0);
             world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
             var invariants = bot != null ? new RunInvariants(world, session.TrackedStore) : null;
-            var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats, out var startupMs);
+            var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats,
+                out var startupMs, out var firstFrameMs);
             if (remembers)
                 new WindowPlacement(windowed.Width, windowed.Height, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)).Save(settingsFolder);
             session.End();
             if (options.ReportFile != null)
-                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants);
+                RunReport.Write(options.ReportFile, options.Seed, world, stats, RunReport.PlayCounts.Of(bot), startupMs, headless: false, invariants,
+                    new RunReport.WindowFacts(placement.Width, placement.Height, options.Uncapped, firstFrameMs));
             HeadlessHost.ReportBroken(invariants, "bot", log.Tell);
             return code != 0 ? code : HeadlessHost.ExitCode(world.ExceptionCount, invariants);
         }
@@ -123,19 +130,34 @@ public static class WindowHost
         }
     }
 
+    /// <summary>
+    /// The pages and their mipmap chains live on the GPU now; in managed memory they would hold a few hundred
+    /// megabytes for the whole run, and play never collects the large-object heap. One aggressive collection here,
+    /// before the first frame, gives that memory back to the system.
+    /// </summary>
+    private static void ReleaseUploadedPixels(SpriteLibrary library, MipChain[] mips)
+    {
+        Array.Clear(mips);
+        foreach (var page in library.Pages) page.ReleasePixels();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>Wall seconds between event polls while frames go undrawn: enough for the window to stay responsive.</summary>
     private const double UndrawnPollSeconds = 0.1;
 
     private static int Loop(LaunchOptions options, GameSession session, DesktopPlatform platform, DesktopRenderer renderer,
         RaylibAudioOutput? audio, IAutoPlayer? bot, RunInvariants? invariants, StartupClock startup,
-        ref (int Width, int Height) windowed, out FrameStats stats, out double startupMs)
+        ref (int Width, int Height) windowed, out FrameStats stats, out double startupMs, out double firstFrameMs)
     {
         var world = session.World;
         var input = new DesktopInput();
         var shots = new ShotPlan(options);
         stats = new FrameStats();
         startupMs = 0;
+        firstFrameMs = 0;
         var first = true;
+        var ready = false;
+        var pacer = new FramePacer();
         var code = 0;
         var stopAt = options.StopAfter;
         var wall = Stopwatch.StartNew();
@@ -147,7 +169,6 @@ public static class WindowHost
             // The first frame counts as one ideal frame: start-up time is not game time.
             var dt = first || options.FixedStep ? 1.0 / Math.Max(1, world.Time.TargetFrameRate) : now - last;
             last = now;
-            if (world.Time.TargetFrameRate > 0) Raylib.SetTargetFPS(world.Time.TargetFrameRate);
 
             HandleFullscreen();
             // The size to come back to is the window's own, not the screen's while fullscreen.
@@ -162,7 +183,7 @@ public static class WindowHost
             audio?.Update();
             world.Frame(dt);
             // Nothing drawn feeds back into the game, so an undrawn frame plays exactly as a drawn one; it is
-            // not paced either (the frame-rate wait lives in EndDrawing).
+            // not paced either.
             var draws = shots.Draws(world.Time.RealTime);
             if (draws)
             {
@@ -178,18 +199,26 @@ public static class WindowHost
                 Raylib.PollInputEvents();
                 lastPoll = now;
             }
-            stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws);
+            stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws, draws ? renderer.Quads : 0);
             stats.Observe(world, session.TrackedStore);
             invariants?.Check();
 
             if (first)
             {
                 first = false;
+                firstFrameMs = startup.ElapsedMs;
+                world.Log.Write($"first frame in {firstFrameMs:0} ms");
+            }
+            // The launch logo is on screen well before anything can be pressed: start-up lasts until a frame takes input.
+            if (!ready && world.Time.RealTime < MenuReady.GiveUpSeconds && MenuReady.TakesInput(world))
+            {
+                ready = true;
                 startupMs = startup.ElapsedMs;
                 world.Log.Write($"ready in {startupMs:0} ms");
             }
             if (shots.Finished) break;
             if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
+            if (draws && !options.Uncapped) pacer.Wait(world.Time.TargetFrameRate);
         }
         return code;
     }

@@ -14,9 +14,19 @@ public sealed unsafe class AtlasTextures : IDisposable
 
     /// <param name="mips">The pages' mipmap chains made ahead on the CPU (see <see cref="MipChain"/>), one per
     /// page; without them the driver builds the chains.</param>
-    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
+    private readonly IReadOnlySet<SpriteRegion> _opaque;
+    private readonly IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
+
+    /// <param name="opaque">The looks without a see-through texel (<see cref="OpaqueRegions"/>); found from the
+    /// pages when not given.</param>
+    /// <param name="clearRows">The rows of looks that need not be drawn (<see cref="ClearRows"/>); found from the
+    /// pages when not given.</param>
+    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
+        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
     {
         Library = library;
+        _opaque = opaque ?? OpaqueRegions.Find(library);
+        _clearRows = clearRows ?? ClearRows.Find(library);
         _textures = new Texture2D[library.Pages.Count];
         for (var i = 0; i < _textures.Length; i++)
             _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
@@ -50,6 +60,11 @@ public sealed unsafe class AtlasTextures : IDisposable
     public SpriteLibrary Library { get; }
 
     public Texture2D Page(int index) => _textures[index];
+
+    public bool IsOpaque(SpriteRegion region) => _opaque.Contains(region);
+
+    /// <summary>Rows at the top and bottom of the region that show nothing and need not be drawn.</summary>
+    public (int Top, int Bottom) ClearRowsOf(SpriteRegion region) => _clearRows.GetValueOrDefault(region);
 
     /// <summary>The region to show: the animation's frame at <paramref name="time"/> when one is named, else the sprite.</summary>
     public SpriteRegion? Resolve(string? sprite, string? animation, float time)

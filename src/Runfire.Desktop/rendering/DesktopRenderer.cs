@@ -18,15 +18,17 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null)
+    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
+        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
     {
-        _atlas = new AtlasTextures(library, mips);
+        _atlas = new AtlasTextures(library, mips, opaque, clearRows);
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }
 
     public int DrawCalls => _painter.Counter.DrawCalls;
     public int TextureSwitches => _painter.Counter.TextureSwitches;
+    public int Quads => _painter.Counter.Quads;
 
     public void Draw(GameWorld world, Letterbox box)
     {
@@ -36,7 +38,9 @@ public sealed class DesktopRenderer : IDisposable
         var camera = world.MainCamera;
         var background = camera != null ? Tints.ToRaylib(camera.Background) : new Color(16, 16, 24, 255);
         var view = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        _painter.Rect(view, background);
+        // Under a backdrop that hides the whole view the background would be painted for nothing.
+        var hidden = camera != null && _world.Prepare(world, camera, box);
+        if (!hidden) _painter.Rect(view, background);
         // Nothing may spill into the bars, whatever the size of a sprite near the edge.
         Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null) _world.Draw(world, camera, box);

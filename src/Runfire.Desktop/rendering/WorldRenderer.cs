@@ -43,14 +43,40 @@ public sealed class WorldRenderer
         _fonts = fonts;
     }
 
-    public void Draw(GameWorld world, ECamera camera, Letterbox box)
+    /// <summary>
+    /// Gathers and orders the frame's draws. True when one of them hides the whole view with an opaque look: the
+    /// draws before it (and the camera's background) would only be painted over, so they are left out.
+    /// </summary>
+    public bool Prepare(GameWorld world, ECamera camera, Letterbox box)
     {
         Collect(world, camera);
         Array.Sort(_items, 0, _count, Order);
         _shake = camera.ShakeOffset * camera.PixelsPerUnit;
         _cover = ShakeCover(_shake);
+        _first = 0;
         var ppw = camera.PixelsPerUnit * box.Scale * _cover;
-        for (var i = 0; i < _count; i++)
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref var item = ref _items[i];
+            if (item.Kind == Kind.Sprite && HidesView((SpriteRenderer)item.Source, item.Region, camera, box, ppw))
+            {
+                _first = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>After <see cref="Prepare"/>: paints the draws from the last one that hides the view.</summary>
+    public void Draw(GameWorld world, ECamera camera, Letterbox box)
+    {
+        var ppw = camera.PixelsPerUnit * box.Scale * _cover;
+        for (var i = 0; i < _first; i++)
+        {
+            _items[i].Source = null!;
+            _items[i].Region = null;
+        }
+        for (var i = _first; i < _count; i++)
         {
             ref var item = ref _items[i];
             switch (item.Kind)
@@ -63,6 +89,27 @@ public sealed class WorldRenderer
             item.Region = null;
         }
     }
+
+    private bool HidesView(SpriteRenderer s, SpriteRegion? region, ECamera camera, Letterbox box, float ppw)
+    {
+        if (region == null || !_atlas.IsOpaque(region) || Tints.ToRaylib(s.Tint).A != 255) return false;
+        var size = WorldSize(s, region) * ppw;
+        var at = ToWindow(camera, box, s.Transform.Position + new Vector3(s.DrawOffset, 0));
+        if (s.Tiled && s.DrawSize != null)
+        {
+            // As DrawTiled lays it: the tiles run the whole drawn width unless the tile count runs out first.
+            var tileW = size.Y * region.Width / region.Height;
+            if (tileW <= 0.5f || size.X / tileW > MaxTiles - 1) return false;
+        }
+        else if (s.Transform.Rotation != 0) return false;
+        var left = at.X - region.PivotX * size.X;
+        var top = at.Y - (1 - region.PivotY) * size.Y;
+        return Covers(left, top, size.X, size.Y, box);
+    }
+
+    /// <summary>Whether a window rectangle covers the letterboxed view entirely.</summary>
+    public static bool Covers(float left, float top, float width, float height, Letterbox box) =>
+        left <= box.OffsetX && top <= box.OffsetY && left + width >= box.OffsetX + box.Width && top + height >= box.OffsetY + box.Height;
 
     private void Collect(GameWorld world, ECamera camera)
     {
@@ -123,6 +170,7 @@ public sealed class WorldRenderer
 
     private Vector2 _shake;
     private float _cover = 1;
+    private int _first;
 
     /// <summary>How much a picture shifted by <paramref name="shake"/> virtual pixels is enlarged about the
     /// middle of the screen so that no edge of the view is uncovered: the backdrops fill the view exactly, and
@@ -175,12 +223,19 @@ public sealed class WorldRenderer
         if (tileW <= 0.5f) return;
         var u = (offset - MathF.Floor(offset)) * region.Width;
         var x = left;
+        // Only the rows that show: the strip's see-through sky above its hills costs a fill and adds nothing.
+        var (clearTop, clearBottom) = _atlas.ClearRowsOf(region);
+        var rowHeight = size.Y / region.Height;
+        var srcTop = region.Y + clearTop;
+        var srcHeight = region.Height - clearTop - clearBottom;
+        var destTop = top + clearTop * rowHeight;
+        var destHeight = srcHeight * rowHeight;
         for (var n = 0; x < right - 0.01f && n < MaxTiles; n++)
         {
             var srcLen = MathF.Min(region.Width - u, (right - x) / tileW * region.Width);
             var destLen = srcLen / region.Width * tileW;
-            _painter.Quad(texture, new Rectangle(region.X + u, region.Y, srcLen, region.Height),
-                new Rectangle(x, top, destLen, size.Y), Vector2.Zero, 0, tint);
+            _painter.Quad(texture, new Rectangle(region.X + u, srcTop, srcLen, srcHeight),
+                new Rectangle(x, destTop, destLen, destHeight), Vector2.Zero, 0, tint);
             x += destLen;
             u = 0;
         }

@@ -9,10 +9,19 @@ public sealed class AtlasPage
             throw new ArgumentException($"expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}");
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = rgba;
     }
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    private byte[]? _rgba;
+
+    /// <summary>The pixels; gone once <see cref="ReleasePixels"/> was called (the window keeps them on the GPU).</summary>
+    public byte[] Rgba => _rgba ?? throw new InvalidOperationException("this atlas page's pixels were released after upload");
+
+    public bool HasPixels => _rgba != null;
+
+    /// <summary>Lets the pixels go once they live elsewhere (uploaded to the GPU): a page is tens of megabytes
+    /// that would otherwise stay in managed memory for the whole run.</summary>
+    public void ReleasePixels() => _rgba = null;
 }
