@@ -1,0 +1,107 @@
+namespace Runfire.Replay;
+
+/// <summary>
+/// Run files in a folder beside the save. Each is appended to as its run goes and handed to the system at each
+/// flush, so a crash or a kill loses only its last unflushed seconds. When a run ends, the folder keeps the
+/// <see cref="KeepLast"/> newest runs and the longest run of each mode, and lets the others go.
+/// </summary>
+public sealed class FolderRunSink : IRunSink
+{
+    public const int KeepLast = 20;
+    public const string FolderName = "runs";
+
+    public FolderRunSink(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>The runs folder of a save folder.</summary>
+    public static FolderRunSink InSaveFolder(string saveFolder) => new(System.IO.Path.Combine(saveFolder, FolderName));
+
+    public IRunOutput Open(RunHeader header)
+    {
+        Directory.CreateDirectory(Folder);
+        var stamp = header.StartedUtc.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 0; ; n++)
+        {
+            var path = System.IO.Path.Combine(Folder, $"run-{stamp}-{n:D2}{RunFile.Extension}");
+            try
+            {
+                return new Output(this, new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), path);
+            }
+            catch (IOException) when (File.Exists(path) && n < 99)
+            {
+            }
+        }
+    }
+
+    /// <summary>Every run file of the folder, newest first.</summary>
+    public IReadOnlyList<string> RunFiles()
+    {
+        if (!Directory.Exists(Folder)) return Array.Empty<string>();
+        var files = Directory.GetFiles(Folder, "*" + RunFile.Extension);
+        Array.Sort(files, static (a, b) => string.CompareOrdinal(b, a));
+        return files;
+    }
+
+    /// <summary>Keeps the newest runs and each mode's longest; removes the rest.</summary>
+    public void Prune(string? keep = null)
+    {
+        var files = RunFiles();
+        var best = new Dictionary<int, (string Path, int Distance)>();
+        foreach (var path in files)
+        {
+            try
+            {
+                var run = RunFile.Load(path, anyBuild: true);
+                var mode = ModeOf(run.Header);
+                var distance = run.Outcome?.Distance ?? -1;
+                if (!best.TryGetValue(mode, out var b) || distance > b.Distance) best[mode] = (path, distance);
+            }
+            catch (Exception e) when (e is IOException or RunFileRefusedException or UnauthorizedAccessException)
+            {
+            }
+        }
+        for (var i = KeepLast; i < files.Count; i++)
+        {
+            var path = files[i];
+            if (path == keep || best.Values.Any(b => b.Path == path)) continue;
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The daily run is a mode of its own for the records it keeps.</summary>
+    public static int ModeOf(RunHeader header) => header.DailyDay >= 0 ? -1 : header.Mode;
+
+    private sealed class Output : IRunOutput
+    {
+        private readonly FolderRunSink _sink;
+        private readonly FileStream _file;
+
+        public Output(FolderRunSink sink, FileStream file, string path)
+        {
+            _sink = sink;
+            _file = file;
+            Path = path;
+        }
+
+        public string? Path { get; }
+
+        public void Append(ReadOnlySpan<byte> bytes)
+        {
+            _file.Write(bytes);
+            _file.Flush();
+        }
+
+        public void Close(RunHeader header, RunOutcome outcome)
+        {
+            _file.Dispose();
+            _sink.Prune(Path);
+        }
+    }
+}

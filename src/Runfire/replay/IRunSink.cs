@@ -1,0 +1,21 @@
+namespace Runfire.Replay;
+
+/// <summary>Where recorded runs go: files in the save folder for a player, memory for tests, nowhere at all.</summary>
+public interface IRunSink
+{
+    /// <summary>A new run file; its bytes so far are the header and the session before the run.</summary>
+    IRunOutput Open(RunHeader header);
+}
+
+/// <summary>One run file being written: appended to as the run goes, closed when it ends.</summary>
+public interface IRunOutput
+{
+    /// <summary>Where the file is, when it is a file.</summary>
+    string? Path { get; }
+
+    /// <summary>Adds bytes and hands them to the system, so a killed game loses only what was not appended yet.</summary>
+    void Append(ReadOnlySpan<byte> bytes);
+
+    /// <summary>The run is over (its last record appended); the sink may now let older runs go.</summary>
+    void Close(RunHeader header, RunOutcome outcome);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Runfire.Core;
+using Runfire.Engine;
+using Runfire.Testing.Bot;
+
+namespace Runfire.Replay;
+
+/// <summary>
+/// Writes down everything a session is given from outside: each frame's length (on <see cref="FrameGrid"/>), the
+/// keys and the pointer the host feeds, and the buttons it works directly (keys driving the on-screen controls,
+/// the autoplayer, tests), each with the frame it came before, plus a state hash every <see cref="HashEvery"/>
+/// frames. The session replays from its boot, so each run's file holds the boot (seed, save, settings) and the
+/// session up to the run's end. A run is the life of one gameplay manager: from the frame it is first seen to
+/// the frame another one, or none, is.
+/// </summary>
+public sealed class RunRecorder
+{
+    public const int HashEvery = 1000;
+
+    /// <summary>Frames between hand-overs to the file: a kill loses two seconds of a run at most.</summary>
+    public const int FlushEvery = 120;
+
+    private readonly GameWorld _world;
+    private readonly IRunSink _sink;
+    private readonly RunHeader _boot;
+    private readonly Func<DateTime> _utcNow;
+    private readonly TapeWriter _session = new();
+    private readonly FrameGrid _grid = new();
+    private int _ticks = -1;
+    private IRunOutput? _out;
+    private RunHeader? _run;
+    private GameManager? _runManager;
+    private int _appended;
+    private long _lastFlush;
+    private bool _stopped;
+
+    private RunRecorder(GameWorld world, IRunSink sink, RunHeader boot, Func<DateTime> utcNow)
+    {
+        _world = world;
+        _sink = sink;
+        _boot = boot;
+        _utcNow = utcNow;
+    }
+
+    /// <summary>The file of the run going on now, when the sink writes files.</summary>
+    public string? CurrentPath => _out?.Path;
+
+    /// <summary>The calendar day of the run about to start, when it is a daily one (-1: not); read at its start.</summary>
+    public int NextRunDaily { get; set; } = -1;
+
+    /// <summary>Starts recording a world just made, before its first scene: the save as it is now is the boot.</summary>
+    public static RunRecorder Install(GameWorld world, IRunSink sink, int seed, string adSettings, Func<DateTime>? utcNow = null)
+    {
+        var boot = new RunHeader { Seed = seed, Store = world.Store.Snapshot(), AdSettings = adSettings };
+        var recorder = new RunRecorder(world, sink, boot, utcNow ?? (() => DateTime.UtcNow));
+        world.SetSingle(recorder);
+        world.Input.KeyFed = recorder.OnKey;
+        world.Input.PointerFed = recorder.OnPointer;
+        world.Ui.HostUsed = recorder.OnButton;
+        world.FrameTimeFilter = recorder.OnFrame;
+        return recorder;
+    }
+
+    /// <summary>The first scene the session was booted into (null: scene 0).</summary>
+    public string? StartScene { get; set; }
+
+    private void OnKey(Key key, bool held)
+    {
+        if (!_world.InFrame) Add(new RunRecord(_world.Time.FrameCount, RecordKind.Key, A: (int)key, B: held ? 1 : 0));
+    }
+
+    private void OnPointer(Vector2 at, bool held)
+    {
+        if (!_world.InFrame) Add(new RunRecord(_world.Time.FrameCount, RecordKind.Pointer, X: at.X, Y: at.Y, B: held ? 1 : 0));
+    }
+
+    private void OnButton(Button button, ButtonUse use)
+    {
+        var order = _world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i].GetComponent<Button>() != button) continue;
+            Add(new RunRecord(_world.Time.FrameCount, RecordKind.Button, A: i, B: (int)use));
+            return;
+        }
+    }
+
+    private double OnFrame(double seconds)
+    {
+        var frame = _world.Time.FrameCount;
+        if (!_stopped) WatchRun(frame);
+        var ticks = _grid.Ticks(seconds);
+        if (ticks != _ticks)
+        {
+            _ticks = ticks;
+            Add(new RunRecord(frame, RecordKind.FrameTime, A: ticks));
+        }
+        if (frame > 0 && frame % HashEvery == 0) Add(new RunRecord(frame, RecordKind.Hash, Hash: StateHash.Of(_world, null)));
+        if (_out != null && frame - _lastFlush >= FlushEvery)
+        {
+            Add(new RunRecord(frame, RecordKind.Mark));
+            Flush(frame);
+        }
+        return FrameGrid.Seconds(ticks);
+    }
+
+    private void WatchRun(long frame)
+    {
+        var manager = _world.Single<GameManager>();
+        if (manager is { IsRemoved: true }) manager = null;
+        if (manager == _runManager) return;
+        if (_runManager != null) EndRun(frame, finished: true);
+        if (manager != null) StartRun(manager, frame);
+    }
+
+    private void StartRun(GameManager manager, long frame)
+    {
+        _runManager = manager;
+        var store = _world.Store;
+        _run = _boot with
+        {
+            StartScene = StartScene, RunStartFrame = frame, StartedUtc = _utcNow(),
+            Mode = store.GetInt("ModeSelected"), Character = store.GetInt("SelectedPlayer"), Weapon = store.GetInt("GunIndex"),
+            Coins = store.GetInt("coinAchived"), DailyDay = NextRunDaily,
+        };
+        NextRunDaily = -1;
+        var start = new TapeWriter(256 + _session.Length);
+        RunFile.WriteStart(start, _run);
+        start.Bytes(_session.Written);
+        Guarded(() =>
+        {
+            _out = _sink.Open(_run);
+            _out.Append(start.Written);
+        });
+        _appended = _session.Length;
+        _lastFlush = frame;
+    }
+
+    private void EndRun(long frame, bool finished)
+    {
+        var manager = _runManager!;
+        _runManager = null;
+        if (_out == null || _run == null) return;
+        var outcome = new RunOutcome(manager.distanceAchived, manager.coinsThisRun, manager.killNumber, finished);
+        Flush(frame);
+        var end = new TapeWriter(32);
+        new RunRecord(frame, RecordKind.End, A: outcome.Distance, B: outcome.Coins, C: outcome.Kills, D: finished ? 1 : 0).WriteTo(end);
+        var output = _out;
+        var run = _run;
+        _out = null;
+        Guarded(() =>
+        {
+            output.Append(end.Written);
+            output.Close(run, outcome);
+        });
+    }
+
+    /// <summary>The session ends (the game quits): a run still going is written down as far as it got.</summary>
+    public void Stop()
+    {
+        if (_stopped) return;
+        _stopped = true;
+        if (_runManager != null) EndRun(_world.Time.FrameCount, finished: false);
+    }
+
+    private void Add(in RunRecord record) => record.WriteTo(_session);
+
+    private void Flush(long frame)
+    {
+        _lastFlush = frame;
+        if (_out == null || _appended == _session.Length) return;
+        var output = _out;
+        Guarded(() => output.Append(_session.From(_appended)));
+        _appended = _session.Length;
+    }
+
+    /// <summary>A disk that fails stops the recording of this run, never the run.</summary>
+    private void Guarded(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Write($"runs: this run is not being recorded: {e.Message}");
+            _out = null;
+        }
+    }
+}
