@@ -75,6 +75,39 @@ public sealed class FolderRunSink : IRunSink
         }
     }
 
+    /// <summary>Where exported runs go: a folder beside the save, named so a player finds it.</summary>
+    public string ExportFolder => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Folder) ?? Folder, "exports");
+
+    public IReadOnlyList<RunEntry> List()
+    {
+        var list = new List<RunEntry>();
+        foreach (var path in RunFiles())
+        {
+            try
+            {
+                list.Add(new RunEntry(System.IO.Path.GetFileNameWithoutExtension(path), RunFile.Load(path, anyBuild: true), path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or RunFileRefusedException)
+            {
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Copies the run file into <see cref="ExportFolder"/> under its own name (never over another file).</summary>
+    public string? Export(RunEntry entry)
+    {
+        if (entry.Path == null) return null;
+        Directory.CreateDirectory(ExportFolder);
+        var name = System.IO.Path.GetFileName(entry.Path);
+        var target = System.IO.Path.Combine(ExportFolder, name);
+        if (File.Exists(target) && new FileInfo(target).Length == new FileInfo(entry.Path).Length) return target;
+        for (var n = 2; File.Exists(target); n++)
+            target = System.IO.Path.Combine(ExportFolder, $"{System.IO.Path.GetFileNameWithoutExtension(name)}-{n}{RunFile.Extension}");
+        File.Copy(entry.Path, target);
+        return target;
+    }
+
     /// <summary>The daily run is a mode of its own for the records it keeps.</summary>
     public static int ModeOf(RunHeader header) => header.DailyDay >= 0 ? -1 : header.Mode;
 

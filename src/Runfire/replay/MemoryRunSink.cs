@@ -15,6 +15,24 @@ public sealed class MemoryRunSink : IRunSink
         return run;
     }
 
+    public IReadOnlyList<RunEntry> List()
+    {
+        var list = new List<RunEntry>();
+        for (var i = _runs.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                list.Add(new RunEntry($"run {i + 1}", RunFile.Read(_runs[i].Bytes.ToArray(), anyBuild: true), null));
+            }
+            catch (RunFileRefusedException)
+            {
+            }
+        }
+        return list;
+    }
+
+    public string? Export(RunEntry entry) => null;
+
     private sealed class Output : IRunOutput
     {
         public readonly MemoryStream Bytes = new();

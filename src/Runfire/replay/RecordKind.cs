@@ -17,4 +17,6 @@ public enum RecordKind : byte
     End = 6,
     /// <summary>The run got this far (written with each flush, so a file cut short says how far it went).</summary>
     Mark = 7,
+    /// <summary>The kept runs as the Runs screen read them (what is on the disk is outside the session).</summary>
+    Library = 8,
 }

@@ -31,6 +31,10 @@ public sealed class RunFile
 
     public RunHeader Header { get; }
 
+    /// <summary>A list entry as a replay saw it: the facts the Runs screen shows, no records to play.</summary>
+    internal static RunFile Listed(RunHeader header, RunOutcome? outcome) =>
+        new(header, new List<RunRecord>(), outcome, header.RunStartFrame, false);
+
     /// <summary>This build recorded it, so it can be played.</summary>
     public bool Playable => Header.Build == CurrentBuild;
     public IReadOnlyList<RunRecord> Records { get; }

@@ -34,13 +34,21 @@ public sealed class RunRecorder
     private long _lastFlush;
     private bool _stopped;
 
-    private RunRecorder(GameWorld world, IRunSink sink, RunHeader boot, Func<DateTime> utcNow)
+    /// <summary>In a replay: the lists the Runs screen read live, in the order it read them.</summary>
+    private readonly Queue<IReadOnlyList<RunEntry>>? _replayedLibrary;
+
+    private RunRecorder(GameWorld world, IRunSink sink, RunHeader boot, Func<DateTime> utcNow,
+        Queue<IReadOnlyList<RunEntry>>? replayedLibrary = null)
     {
+        _replayedLibrary = replayedLibrary;
         _world = world;
         _sink = sink;
         _boot = boot;
         _utcNow = utcNow;
     }
+
+    /// <summary>Where the runs go, and where the Runs screen lists them from.</summary>
+    public IRunSink Sink => _sink;
 
     /// <summary>The file of the run going on now, when the sink writes files.</summary>
     public string? CurrentPath => _out?.Path;
@@ -60,6 +68,40 @@ public sealed class RunRecorder
         world.FrameTimeFilter = recorder.OnFrame;
         return recorder;
     }
+
+    /// <summary>
+    /// The recorder of a replay's world: it does to the save what the live one did (the history of runs), and hands
+    /// the Runs screen the lists it had live, but writes nothing anywhere.
+    /// </summary>
+    public static RunRecorder InstallForReplay(GameWorld world, IEnumerable<IReadOnlyList<RunEntry>> libraries)
+    {
+        var recorder = new RunRecorder(world, new MemoryRunSink(), new RunHeader(), () => DateTime.UnixEpoch,
+            new Queue<IReadOnlyList<RunEntry>>(libraries));
+        world.SetSingle(recorder);
+        world.FrameTimeFilter = recorder.OnFrame;
+        return recorder;
+    }
+
+    /// <summary>The kept runs, newest first, for the Runs screen. What is on the disk is outside the session, so
+    /// the list is written down as it was read, and a replay is handed the same.</summary>
+    public IReadOnlyList<RunEntry> Library()
+    {
+        if (_replayedLibrary != null) return _replayedLibrary.Count > 0 ? _replayedLibrary.Dequeue() : Array.Empty<RunEntry>();
+        IReadOnlyList<RunEntry> list;
+        try
+        {
+            list = _sink.List();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            list = Array.Empty<RunEntry>();
+        }
+        Add(new RunRecord(_world.Time.FrameCount, RecordKind.Library, Library: list));
+        return list;
+    }
+
+    /// <summary>Copies a kept run for sharing (a replay copies nothing).</summary>
+    public string? Export(RunEntry entry) => _replayedLibrary != null ? null : _sink.Export(entry);
 
     /// <summary>The first scene the session was booted into (null: scene 0).</summary>
     public string? StartScene { get; set; }
@@ -127,6 +169,7 @@ public sealed class RunRecorder
         var start = new TapeWriter(256 + _session.Length);
         RunFile.WriteStart(start, _run);
         start.Bytes(_session.Written);
+        if (_replayedLibrary != null) return;
         Guarded(() =>
         {
             _out = _sink.Open(_run);
@@ -140,14 +183,16 @@ public sealed class RunRecorder
     {
         var manager = _runManager!;
         _runManager = null;
-        if (_out == null || _run == null) return;
+        if (_run == null) return;
         var outcome = new RunOutcome(manager.distanceAchived, manager.coinsThisRun, manager.killNumber, finished);
+        RunHistory.Add(_world.Store, outcome, _run.Mode);
         Flush(frame);
         var end = new TapeWriter(32);
         new RunRecord(frame, RecordKind.End, A: outcome.Distance, B: outcome.Coins, C: outcome.Kills, D: finished ? 1 : 0).WriteTo(end);
         var output = _out;
         var run = _run;
         _out = null;
+        if (output == null) return;
         Guarded(() =>
         {
             output.Append(end.Written);

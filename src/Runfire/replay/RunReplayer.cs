@@ -37,6 +37,10 @@ public sealed class RunReplayer
         store.Save();
         Store = store;
         World = RunfireGame.Create(store, header.Seed, platform, assets, AdSettingsOf(header.AdSettings));
+        var libraries = new List<IReadOnlyList<RunEntry>>();
+        foreach (var r in _records)
+            if (r.Kind == RecordKind.Library) libraries.Add(r.Library!);
+        RunRecorder.InstallForReplay(World, libraries);
         World.GoOffline();
         RunfireGame.LoadStartScene(World, header.StartScene);
     }

@@ -8,11 +8,12 @@ namespace Runfire.Tests.Replay;
 /// <summary>A recorded session plays again exactly: every live state hash and every run's outcome come back.</summary>
 public class RunReplayTests
 {
-    internal static (List<RunFile> Runs, BotStats Stats) Record(int seed, int frames, string bot = "",
+    internal static (List<RunFile> Runs, BotStats Stats, string EndScene) Record(int seed, int frames, string bot = "",
         IReadOnlyDictionary<string, int>? saved = null, IRunSink? sink = null, string? scene = null)
     {
         var memory = new MemoryRunSink();
         BotStats stats;
+        string end;
         using (var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, Runs = sink ?? memory, Saved = saved, StartScene = scene }))
         {
             var player = AutoPlayers.Create(bot, game.World, seed)!;
@@ -22,8 +23,9 @@ public class RunReplayTests
                 game.Step();
             }
             stats = player.Stats;
+            end = game.SceneName;
         }
-        return (memory.Files.Select(f => RunFile.Read(f)).ToList(), stats);
+        return (memory.Files.Select(f => RunFile.Read(f)).ToList(), stats, end);
     }
 
     [Theory]
@@ -33,7 +35,7 @@ public class RunReplayTests
     [InlineData("monkey", 11, 0, 0, null)]
     public void Every_recorded_run_replays_to_the_live_hashes_and_outcome(string bot, int seed, int mode, int coins, string? scene)
     {
-        var (runs, stats) = Record(seed, 9_000, bot, new Dictionary<string, int> { ["ModeSelected"] = mode, ["coinAchived"] = coins }, scene: scene);
+        var (runs, stats, end) = Record(seed, 9_000, bot, new Dictionary<string, int> { ["ModeSelected"] = mode, ["coinAchived"] = coins }, scene: scene);
         Assert.NotEmpty(runs);
         if (coins > 0) Assert.True(stats.Revivals > 0, "the session should have bought a life back");
         Assert.Contains(runs, r => r.Header.Mode == mode);
@@ -45,8 +47,8 @@ public class RunReplayTests
             Assert.Equal(run.Outcome!.Value.Distance, replay.Replayed!.Value.Distance);
         }
         Assert.True(runs.Sum(r => r.Records.Count(x => x.Kind == RecordKind.Hash)) > 0);
-        // The last run was cut by the end of the session: it is kept, marked unfinished.
-        Assert.False(runs[^1].Outcome!.Value.Finished);
+        // A run the session ended in the middle of is kept, marked unfinished.
+        Assert.Equal(end != "GamePlay", runs[^1].Outcome!.Value.Finished);
         Assert.All(runs.SkipLast(1), r => Assert.True(r.Outcome!.Value.Finished));
     }
 
