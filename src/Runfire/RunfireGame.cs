@@ -27,6 +27,7 @@ public static class RunfireGame
         // Recording starts before anything is built, so the save it notes down is the one the session booted with.
         if (runs != null) RunRecorder.Install(world, runs, seed, RunReplayer.AdSettingsText(adSettings));
         HouseAdNetworks.Install(world, adSettings, seed);
+        DailyRun.Install(world);
         GameScenes.Register(world, assets ?? GameAssets.Default);
         return world;
     }

@@ -141,6 +141,7 @@ public static class WindowHost
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var lastPoll = last;
+        if (options.ReplayFile != null) return WatchFile(options.ReplayFile, renderer, audio, world.Log.Write);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
         {
             var now = wall.Elapsed.TotalSeconds;
@@ -161,6 +162,12 @@ public static class WindowHost
             stats.BeginFrame();
             audio?.Update();
             world.Frame(dt);
+            // The Runs screen asked to watch a run: it plays in a world of its own, then the menu goes on.
+            if (world.Single<Runfire.Replay.WatchRequest>()?.Take() is { } watch)
+            {
+                if (!ReplayWindow.Play(watch, renderer, audio, world.Log.Write)) break;
+                last = wall.Elapsed.TotalSeconds;
+            }
             // Nothing drawn feeds back into the game, so an undrawn frame plays exactly as a drawn one; it is
             // not paced either (the frame-rate wait lives in EndDrawing).
             var draws = shots.Draws(world.Time.RealTime);
@@ -192,6 +199,22 @@ public static class WindowHost
             if (stopAt != null && world.Time.RealTime + 1e-9 >= stopAt) break;
         }
         return code;
+    }
+
+    /// <summary>--replay FILE in the window: the run, then exit; a file it will not play is told in the window.</summary>
+    private static int WatchFile(string path, DesktopRenderer renderer, RaylibAudioOutput? audio, Action<string> log)
+    {
+        try
+        {
+            ReplayWindow.Play(Runfire.Replay.RunFile.Load(path), renderer, audio, log);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Runfire.Replay.RunFileRefusedException)
+        {
+            Console.Error.WriteLine($"Runfire: cannot play {path}: {e.Message}");
+            TellAndWait($"This run cannot be played: {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>

@@ -19,6 +19,12 @@ public sealed partial class GameWorld
         }
     }
 
+    /// <summary>
+    /// Starts the physics steps afresh: the next one comes a whole step from now, whatever part of a step the frames
+    /// so far had left over. A run that must play alike however long the menus took before it starts so.
+    /// </summary>
+    public void RestartPhysicsSteps() => _physicsAccumulator = 0;
+
     /// <summary>True while <see cref="Frame"/> runs; between frames the host feeds input.</summary>
     public bool InFrame { get; private set; }
 

@@ -128,7 +128,7 @@ public class RunsPanel : Behaviour
         var t = RunHistory.TotalsOf(Store);
         if (totals != null)
             totals.Value = string.Create(CultureInfo.InvariantCulture,
-                $"Lifetime   {t.Runs:N0} runs   {t.Distance:N0} m   {t.Kills:N0} kills   {t.Coins:N0} coins   best {Math.Max(0, Store.GetInt("highScore")):N0} m");
+                $"Lifetime: {t.Runs:N0} runs, {t.Distance:N0} m\n{t.Kills:N0} kills, {t.Coins:N0} coins, best {Math.Max(0, Store.GetInt("highScore")):N0} m");
     }
 
     /// <summary>The last runs left to right: kills and coins as bars from the floor, distance as a line, the best ringed.</summary>
@@ -140,14 +140,15 @@ public class RunsPanel : Behaviour
         if (chart != null && runs.Count > 0)
         {
             var size = chart.Size;
-            const float pad = 26;
+            const float pad = 30;
             var w = size.X - 2 * pad;
             var h = size.Y - 2 * pad;
             var left = -size.X / 2 + pad;
             var floor = -size.Y / 2 + pad;
             var maxDistance = Math.Max(1, runs.Max(r => r.Distance));
             var maxBar = Math.Max(1, runs.Max(r => Math.Max(r.Kills, r.Coins)));
-            var slot = w / RunHistory.Kept;
+            // A few runs spread over the chart; fifty fill it.
+            var slot = w / Math.Max(runs.Count, 10);
             var best = 0;
             for (var i = 1; i < runs.Count; i++)
                 if (runs[i].Distance > runs[best].Distance) best = i;

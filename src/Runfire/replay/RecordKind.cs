@@ -19,4 +19,6 @@ public enum RecordKind : byte
     Mark = 7,
     /// <summary>The kept runs as the Runs screen read them (what is on the disk is outside the session).</summary>
     Library = 8,
+    /// <summary>The calendar day <c>A</c> the game read (for a daily run).</summary>
+    Day = 9,
 }

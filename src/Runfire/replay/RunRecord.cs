@@ -10,7 +10,7 @@ public readonly record struct RunRecord(long Frame, RecordKind Kind, int A = 0, 
         tape.Varint((ulong)Frame);
         switch (Kind)
         {
-            case RecordKind.FrameTime: tape.Signed(A); break;
+            case RecordKind.FrameTime: case RecordKind.Day: tape.Signed(A); break;
             case RecordKind.Key: case RecordKind.Button: tape.Signed(A); tape.Signed(B); break;
             case RecordKind.Pointer: tape.Single(X); tape.Single(Y); tape.Signed(B); break;
             case RecordKind.Hash: tape.Word(Hash); break;
@@ -41,7 +41,7 @@ public readonly record struct RunRecord(long Frame, RecordKind Kind, int A = 0, 
         var frame = checked((long)tape.Varint());
         return kind switch
         {
-            RecordKind.FrameTime => new RunRecord(frame, kind, A: tape.Int()),
+            RecordKind.FrameTime or RecordKind.Day => new RunRecord(frame, kind, A: tape.Int()),
             RecordKind.Key or RecordKind.Button => new RunRecord(frame, kind, A: tape.Int(), B: tape.Int()),
             RecordKind.Pointer => new RunRecord(frame, kind, X: tape.Single(), Y: tape.Single(), B: tape.Int()),
             RecordKind.Hash => new RunRecord(frame, kind, Hash: tape.Word()),

@@ -37,10 +37,14 @@ public sealed class RunRecorder
     /// <summary>In a replay: the lists the Runs screen read live, in the order it read them.</summary>
     private readonly Queue<IReadOnlyList<RunEntry>>? _replayedLibrary;
 
+    /// <summary>In a replay: the days the game read live.</summary>
+    private readonly Queue<int>? _replayedDays;
+
     private RunRecorder(GameWorld world, IRunSink sink, RunHeader boot, Func<DateTime> utcNow,
-        Queue<IReadOnlyList<RunEntry>>? replayedLibrary = null)
+        Queue<IReadOnlyList<RunEntry>>? replayedLibrary = null, Queue<int>? replayedDays = null)
     {
         _replayedLibrary = replayedLibrary;
+        _replayedDays = replayedDays;
         _world = world;
         _sink = sink;
         _boot = boot;
@@ -53,8 +57,6 @@ public sealed class RunRecorder
     /// <summary>The file of the run going on now, when the sink writes files.</summary>
     public string? CurrentPath => _out?.Path;
 
-    /// <summary>The calendar day of the run about to start, when it is a daily one (-1: not); read at its start.</summary>
-    public int NextRunDaily { get; set; } = -1;
 
     /// <summary>Starts recording a world just made, before its first scene: the save as it is now is the boot.</summary>
     public static RunRecorder Install(GameWorld world, IRunSink sink, int seed, string adSettings, Func<DateTime>? utcNow = null)
@@ -73,10 +75,10 @@ public sealed class RunRecorder
     /// The recorder of a replay's world: it does to the save what the live one did (the history of runs), and hands
     /// the Runs screen the lists it had live, but writes nothing anywhere.
     /// </summary>
-    public static RunRecorder InstallForReplay(GameWorld world, IEnumerable<IReadOnlyList<RunEntry>> libraries)
+    public static RunRecorder InstallForReplay(GameWorld world, IEnumerable<IReadOnlyList<RunEntry>> libraries, IEnumerable<int> days)
     {
         var recorder = new RunRecorder(world, new MemoryRunSink(), new RunHeader(), () => DateTime.UnixEpoch,
-            new Queue<IReadOnlyList<RunEntry>>(libraries));
+            new Queue<IReadOnlyList<RunEntry>>(libraries), new Queue<int>(days));
         world.SetSingle(recorder);
         world.FrameTimeFilter = recorder.OnFrame;
         return recorder;
@@ -98,6 +100,15 @@ public sealed class RunRecorder
         }
         Add(new RunRecord(_world.Time.FrameCount, RecordKind.Library, Library: list));
         return list;
+    }
+
+    /// <summary>Today's calendar day (UTC), written down as read, so a replay of a daily run is of the same day.</summary>
+    public int Today()
+    {
+        if (_replayedDays != null) return _replayedDays.Count > 0 ? _replayedDays.Dequeue() : -1;
+        var day = DailyRun.DayOf(_world.Lasting<DailyRunState>().Clock());
+        Add(new RunRecord(_world.Time.FrameCount, RecordKind.Day, A: day));
+        return day;
     }
 
     /// <summary>Copies a kept run for sharing (a replay copies nothing).</summary>
@@ -163,9 +174,8 @@ public sealed class RunRecorder
         {
             StartScene = StartScene, RunStartFrame = frame, StartedUtc = _utcNow(),
             Mode = store.GetInt("ModeSelected"), Character = store.GetInt("SelectedPlayer"), Weapon = store.GetInt("GunIndex"),
-            Coins = store.GetInt("coinAchived"), DailyDay = NextRunDaily,
+            Coins = store.GetInt("coinAchived"), DailyDay = DailyRun.ActiveDay(_world),
         };
-        NextRunDaily = -1;
         var start = new TapeWriter(256 + _session.Length);
         RunFile.WriteStart(start, _run);
         start.Bytes(_session.Written);

@@ -40,7 +40,7 @@ public sealed class RunReplayer
         var libraries = new List<IReadOnlyList<RunEntry>>();
         foreach (var r in _records)
             if (r.Kind == RecordKind.Library) libraries.Add(r.Library!);
-        RunRecorder.InstallForReplay(World, libraries);
+        RunRecorder.InstallForReplay(World, libraries, _records.Where(r => r.Kind == RecordKind.Day).Select(r => r.A));
         World.GoOffline();
         RunfireGame.LoadStartScene(World, header.StartScene);
     }

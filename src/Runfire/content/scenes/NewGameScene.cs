@@ -20,6 +20,7 @@ public static class NewGameScene
 
         BuildMainPanel(world, menu);
         menu.newGameMenu = NewGamePanelTemplate.Build(world, 1);
+        DailyRunTemplate.Build(world, menu.newGameMenu);
         var freeGold = FreeGoldTemplate.Build(world, "freeGoldCanvas", 4);
         menu.freeGoldCanvas = freeGold;
         var moreCoin = CoinPackTemplate.Build(world, "MoreCoinCanVas", 3, inGamePlay: false, loading, freeGold);

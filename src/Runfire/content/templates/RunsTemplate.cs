@@ -8,8 +8,8 @@ namespace Runfire.Content;
 /// right, Watch, Export and Back beneath; and the Runs button on the main menu that opens it.</summary>
 internal static class RunsTemplate
 {
-    private static readonly Vector2 RowSize = new(560, 52);
-    private static readonly Vector2 ChartSize = new(540, 330);
+    private static readonly Vector2 RowSize = new(610, 52);
+    private static readonly Vector2 ChartSize = new(510, 330);
 
     public static RunsPanel Build(GameWorld world, SceneObject mainPanel)
     {
@@ -22,25 +22,25 @@ internal static class RunsTemplate
 
         for (var i = 0; i < RunsPanel.Rows; i++)
         {
-            var row = MenuUi.Button(world, card, $"run{i + 1}", "", new Vector2(-290, 214 - i * 60), runs, nameof(RunsPanel.SelectRun), i,
+            var row = MenuUi.Button(world, card, $"run{i + 1}", "", new Vector2(-280, 214 - i * 60), runs, nameof(RunsPanel.SelectRun), i,
                 look: "panel", size: RowSize);
             runs.rowImages[i] = row.SceneObject.GetComponent<Image>();
-            var text = MenuUi.Label(world, row.SceneObject, "caption", "", new Vector2(0, 2), 21, RowSize - new Vector2(30, 10),
+            var text = MenuUi.Label(world, row.SceneObject, "caption", "", new Vector2(0, 2), 19, RowSize - new Vector2(30, 10),
                 align: TextAlign.Left);
             text.RaycastTarget = false;
             runs.rowTexts[i] = text;
         }
 
-        runs.chart = MenuUi.Panel(world, card, "chart", ChartSize, new Vector2(305, 80));
+        runs.chart = MenuUi.Panel(world, card, "chart", ChartSize, new Vector2(325, 80));
         runs.chart.RaycastTarget = false;
         runs.chart.Color = new Color(250, 246, 236);
-        runs.chartTop = MenuUi.Label(world, card, "chartTop", "", new Vector2(305, 266), 22, new Vector2(520, 32));
+        runs.chartTop = MenuUi.Label(world, card, "chartTop", "", new Vector2(325, 266), 22, new Vector2(520, 32));
         runs.chartEmpty = MenuUi.Label(world, runs.chart.SceneObject, "empty", "Your runs will be drawn here.", Vector2.Zero, 24,
             new Vector2(480, 40));
-        Legend(world, card, "legendDistance", "distance", RunsPanel.LineColor, new Vector2(110, -108));
-        Legend(world, card, "legendKills", "kills", RunsPanel.KillColor, new Vector2(270, -108));
-        Legend(world, card, "legendCoins", "coins", RunsPanel.CoinColor, new Vector2(400, -108));
-        runs.totals = MenuUi.Label(world, card, "totals", "", new Vector2(305, -150), 20, new Vector2(560, 34));
+        Legend(world, card, "legendDistance", "distance", RunsPanel.LineColor, new Vector2(140, -108));
+        Legend(world, card, "legendKills", "kills", RunsPanel.KillColor, new Vector2(300, -108));
+        Legend(world, card, "legendCoins", "coins", RunsPanel.CoinColor, new Vector2(430, -108));
+        runs.totals = MenuUi.Label(world, card, "totals", "", new Vector2(325, -160), 20, new Vector2(520, 60));
 
         runs.message = MenuUi.Label(world, card, "message", "", new Vector2(0, -214), 20, new Vector2(1160, 34));
         runs.watch = MenuUi.Button(world, card, "watch", "Watch", new Vector2(-300, -278), runs, nameof(RunsPanel.WatchRun),
