@@ -142,6 +142,7 @@ public static class WindowHost
         var last = wall.Elapsed.TotalSeconds;
         var lastPoll = last;
         if (options.ReplayFile != null) return WatchFile(options.ReplayFile, renderer, audio, world.Log.Write);
+        var ghosts = Runfire.Replay.GhostRunners.For(world);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
         {
             var now = wall.Elapsed.TotalSeconds;
@@ -162,6 +163,7 @@ public static class WindowHost
             stats.BeginFrame();
             audio?.Update();
             world.Frame(dt);
+            ghosts.AfterFrame();
             // The Runs screen asked to watch a run: it plays in a world of its own, then the menu goes on.
             if (world.Single<Runfire.Replay.WatchRequest>()?.Take() is { } watch)
             {

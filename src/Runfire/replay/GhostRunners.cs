@@ -60,10 +60,10 @@ public sealed class GhostRunners
         {
             return;
         }
-        var current = recorder.CurrentPath;
-        var attempts = kept
-            .Where(e => e.File.Playable && e.File.Header.DailyDay == day && e.File.Outcome != null && (current == null || e.Path != current))
-            .OrderByDescending(e => e.File.Outcome!.Value.Distance)
+        // The run going on is the newest kept; an attempt the game was killed in counts as far as its file goes.
+        var attempts = kept.Skip(recorder.RunGoing ? 1 : 0)
+            .Where(e => e.File.Playable && e.File.Header.DailyDay == day)
+            .OrderByDescending(e => e.File.Outcome?.Distance ?? 0)
             .Take(MostGhosts);
         var n = 0;
         foreach (var entry in attempts)

@@ -54,6 +54,9 @@ public sealed class RunRecorder
     /// <summary>Where the runs go, and where the Runs screen lists them from.</summary>
     public IRunSink Sink => _sink;
 
+    /// <summary>A run is being recorded now (its file is the newest the sink keeps).</summary>
+    public bool RunGoing => _out != null;
+
     /// <summary>The file of the run going on now, when the sink writes files.</summary>
     public string? CurrentPath => _out?.Path;
 
