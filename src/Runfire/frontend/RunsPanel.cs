@@ -119,7 +119,7 @@ public class RunsPanel : Behaviour
         var date = h.StartedUtc.ToLocalTime().ToString("MMM d HH:mm", CultureInfo.InvariantCulture);
         var mode = h.DailyDay >= 0 ? "Daily" : h.Mode == 1 ? "Boss" : "Normal";
         var figures = entry.File.Outcome is { } o ? $"{o.Distance} m   {o.Kills} kills   {o.Coins} coins" : "cut short";
-        var note = !entry.File.Playable ? "  (other version)" : entry.File.Outcome is { Finished: false } ? "  (unfinished)" : "";
+        var note = !entry.File.Playable ? "  (other version)" : entry.File.Outcome is { Finished: false } ? "  (quit)" : "";
         return $"{date}   {mode}   {figures}{note}";
     }
 

@@ -43,23 +43,32 @@ public sealed class FolderRunSink : IRunSink
         return files;
     }
 
+    /// <summary>Each file's mode and distance, read once a session: a run's end must not read every kept file again.</summary>
+    private readonly Dictionary<string, (int Mode, int Distance)> _known = new(StringComparer.Ordinal);
+
     /// <summary>Keeps the newest runs and each mode's longest; removes the rest.</summary>
     public void Prune(string? keep = null)
     {
         var files = RunFiles();
+        if (files.Count <= KeepLast) return;
         var best = new Dictionary<int, (string Path, int Distance)>();
         foreach (var path in files)
         {
-            try
+            if (!_known.TryGetValue(path, out var known))
             {
-                var run = RunFile.Load(path, anyBuild: true);
-                var mode = ModeOf(run.Header);
-                var distance = run.Outcome?.Distance ?? -1;
-                if (!best.TryGetValue(mode, out var b) || distance > b.Distance) best[mode] = (path, distance);
+                try
+                {
+                    var run = RunFile.Load(path, anyBuild: true);
+                    known = (ModeOf(run.Header), run.Outcome?.Distance ?? -1);
+                }
+                catch (Exception e) when (e is IOException or RunFileRefusedException or UnauthorizedAccessException)
+                {
+                    known = (int.MinValue, -1);
+                }
+                _known[path] = known;
             }
-            catch (Exception e) when (e is IOException or RunFileRefusedException or UnauthorizedAccessException)
-            {
-            }
+            if (known.Mode == int.MinValue) continue;
+            if (!best.TryGetValue(known.Mode, out var b) || known.Distance > b.Distance) best[known.Mode] = (path, known.Distance);
         }
         for (var i = KeepLast; i < files.Count; i++)
         {
@@ -68,6 +77,7 @@ public sealed class FolderRunSink : IRunSink
             try
             {
                 File.Delete(path);
+                _known.Remove(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -134,6 +144,7 @@ public sealed class FolderRunSink : IRunSink
         public void Close(RunHeader header, RunOutcome outcome)
         {
             _file.Dispose();
+            if (Path != null) _sink._known[Path] = (ModeOf(header), outcome.Distance);
             _sink.Prune(Path);
         }
     }
