@@ -94,8 +94,9 @@ public sealed class GameSession : IDisposable
     {
         if (_ended) return;
         _ended = true;
-        if (!World.QuitRequested) World.Quit();
+        // A run still going is written down first, so the quit's flush keeps its place in the history.
         World.Single<RunRecorder>()?.Stop();
+        if (!World.QuitRequested) World.Quit();
     }
 
     public void Dispose()
