@@ -179,14 +179,14 @@ public sealed class RunRecorder
             Mode = store.GetInt("ModeSelected"), Character = store.GetInt("SelectedPlayer"), Weapon = store.GetInt("GunIndex"),
             Coins = store.GetInt("coinAchived"), DailyDay = DailyRun.ActiveDay(_world),
         };
-        var start = new TapeWriter(256 + _session.Length);
-        RunFile.WriteStart(start, _run);
-        start.Bytes(_session.Written);
         if (_replayedLibrary != null) return;
+        var start = new TapeWriter(1024);
+        RunFile.WriteStart(start, _run);
         Guarded(() =>
         {
             _out = _sink.Open(_run);
             _out.Append(start.Written);
+            _out.Append(_session.Written);
         });
         _appended = _session.Length;
         _lastFlush = frame;
