@@ -62,4 +62,44 @@ public class ReplayProcessTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_run_the_game_was_killed_in_keeps_its_file_and_replays_up_to_where_it_ends()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("runfire-replay-kill-").FullName;
+        try
+        {
+            var save = Path.Combine(dir, "save");
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Runfire.Desktop.dll"));
+            foreach (var a in new[] { "--headless", "--bot", "--seed", "5", "--scene", "GamePlay", "--seconds", "100000", "--save-dir", save })
+                start.ArgumentList.Add(a);
+            using (var game = System.Diagnostics.Process.Start(start)!)
+            {
+                var runs = Path.Combine(save, "runs");
+                var until = DateTime.UtcNow.AddSeconds(60);
+                // Killed once its first run has been handed to the disk a few times.
+                while (DateTime.UtcNow < until && !(Directory.Exists(runs) && Directory.GetFiles(runs).Any(f => new FileInfo(f).Length > 2_000)))
+                    Thread.Sleep(20);
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+            var files = Directory.GetFiles(Path.Combine(save, "runs"));
+            Assert.NotEmpty(files);
+            var newest = files.Max()!;
+            var cut = RunFile.Load(newest);
+            Assert.Null(cut.Outcome);
+            var report = Path.Combine(dir, "r.json");
+            var replay = GameProcessTests.RunGame(["--headless", "--replay", newest, "--report", report]);
+            Assert.True(replay.ExitCode == 0, replay.Output + replay.Errors);
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.True(json.RootElement.GetProperty("fileCutShort").GetBoolean());
+            Assert.Equal(cut.LastFrame, json.RootElement.GetProperty("frames").GetInt64());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
