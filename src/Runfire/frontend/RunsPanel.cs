@@ -52,6 +52,14 @@ public class RunsPanel : Behaviour
 
     public void CloseRuns() => panel?.SetActive(false);
 
+    /// <summary>The menu's back key: closes the screen when it is open (true), else leaves the key to the menu.</summary>
+    public bool Back()
+    {
+        if (panel is not { ActiveSelf: true }) return false;
+        CloseRuns();
+        return true;
+    }
+
     public void SelectRun(int row)
     {
         if (row < 0 || row >= _entries.Count) return;

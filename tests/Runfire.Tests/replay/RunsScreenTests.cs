@@ -50,6 +50,14 @@ public class RunsScreenTests
         Assert.Same(panel.Entries[panel.Selected].File, asked);
         game.Click(nameof(RunsPanel.CloseRuns));
         Assert.False(panel.panel!.ActiveSelf);
+        // Escape, the menu's back key, closes the screen rather than ask to leave the game.
+        game.Click(nameof(RunsPanel.OpenRuns));
+        game.KeyDown("Escape");
+        game.Step();
+        game.KeyUp("Escape");
+        game.Step();
+        Assert.False(panel.panel!.ActiveSelf);
+        Assert.False(game.Find<MenuManager>()!.confirmQuit!.ActiveSelf);
 
         // A session that looked at its runs replays alike: the list it read is part of its file.
         var before = sink.Files.Count;

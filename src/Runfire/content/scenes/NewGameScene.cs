@@ -30,7 +30,7 @@ public static class NewGameScene
         menu.ShopCanvas = shop.SceneObject;
         BuildPrivacyAndSettings(world, menu.mainMenu!);
         menu.settings = SettingsTemplate.Build(world, menu.mainMenu!);
-        RunsTemplate.Build(world, menu.mainMenu!);
+        menu.runs = RunsTemplate.Build(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
         SaveStatusTemplate.Build(world);
