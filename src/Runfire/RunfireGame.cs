@@ -26,7 +26,9 @@ public static class RunfireGame
         adSettings ??= new AdSettings();
         // Recording starts before anything is built, so the save it notes down is the one the session booted with.
         if (runs != null) RunRecorder.Install(world, runs, seed, RunReplayer.AdSettingsText(adSettings));
-        HouseAdNetworks.Install(world, adSettings, seed);
+        var desk = HouseAdNetworks.Install(world, adSettings, seed);
+        // The once-a-day splash reads the wall clock: a recorded session notes what it read, so a replay reads it too.
+        if (world.Single<RunRecorder>() is { } recorder) desk.WallClock = recorder.WallClock(desk.WallClock);
         DailyRun.Install(world);
         GameScenes.Register(world, assets ?? GameAssets.Default);
         return world;

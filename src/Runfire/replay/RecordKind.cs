@@ -21,4 +21,6 @@ public enum RecordKind : byte
     Library = 8,
     /// <summary>The calendar day <c>A</c> the game read (for a daily run).</summary>
     Day = 9,
+    /// <summary>The wall clock as the game read it (Unix milliseconds in <c>Hash</c>): the adverts' once-a-day splash.</summary>
+    WallClock = 10,
 }

@@ -13,7 +13,7 @@ public readonly record struct RunRecord(long Frame, RecordKind Kind, int A = 0, 
             case RecordKind.FrameTime: case RecordKind.Day: tape.Signed(A); break;
             case RecordKind.Key: case RecordKind.Button: tape.Signed(A); tape.Signed(B); break;
             case RecordKind.Pointer: tape.Single(X); tape.Single(Y); tape.Signed(B); break;
-            case RecordKind.Hash: tape.Word(Hash); break;
+            case RecordKind.Hash: case RecordKind.WallClock: tape.Word(Hash); break;
             case RecordKind.End: tape.Signed(A); tape.Signed(B); tape.Signed(C); tape.Signed(D); break;
             case RecordKind.Library:
                 tape.Varint((ulong)Library!.Count);
@@ -44,7 +44,7 @@ public readonly record struct RunRecord(long Frame, RecordKind Kind, int A = 0, 
             RecordKind.FrameTime or RecordKind.Day => new RunRecord(frame, kind, A: tape.Int()),
             RecordKind.Key or RecordKind.Button => new RunRecord(frame, kind, A: tape.Int(), B: tape.Int()),
             RecordKind.Pointer => new RunRecord(frame, kind, X: tape.Single(), Y: tape.Single(), B: tape.Int()),
-            RecordKind.Hash => new RunRecord(frame, kind, Hash: tape.Word()),
+            RecordKind.Hash or RecordKind.WallClock => new RunRecord(frame, kind, Hash: tape.Word()),
             RecordKind.End => new RunRecord(frame, kind, A: tape.Int(), B: tape.Int(), C: tape.Int(), D: tape.Int()),
             RecordKind.Mark => new RunRecord(frame, kind),
             RecordKind.Library => new RunRecord(frame, kind, Library: ReadLibrary(tape)),

@@ -40,9 +40,13 @@ public sealed class RunRecorder
     /// <summary>In a replay: the days the game read live.</summary>
     private readonly Queue<int>? _replayedDays;
 
+    /// <summary>In a replay: the wall clock's readings live.</summary>
+    private readonly Queue<long>? _replayedClock;
+
     private RunRecorder(GameWorld world, IRunSink sink, RunHeader boot, Func<DateTime> utcNow,
-        Queue<IReadOnlyList<RunEntry>>? replayedLibrary = null, Queue<int>? replayedDays = null)
+        Queue<IReadOnlyList<RunEntry>>? replayedLibrary = null, Queue<int>? replayedDays = null, Queue<long>? replayedClock = null)
     {
+        _replayedClock = replayedClock;
         _replayedLibrary = replayedLibrary;
         _replayedDays = replayedDays;
         _world = world;
@@ -78,10 +82,11 @@ public sealed class RunRecorder
     /// The recorder of a replay's world: it does to the save what the live one did (the history of runs), and hands
     /// the Runs screen the lists it had live, but writes nothing anywhere.
     /// </summary>
-    public static RunRecorder InstallForReplay(GameWorld world, IEnumerable<IReadOnlyList<RunEntry>> libraries, IEnumerable<int> days)
+    public static RunRecorder InstallForReplay(GameWorld world, IEnumerable<IReadOnlyList<RunEntry>> libraries, IEnumerable<int> days,
+        IEnumerable<long> clock)
     {
         var recorder = new RunRecorder(world, new MemoryRunSink(), new RunHeader(), () => DateTime.UnixEpoch,
-            new Queue<IReadOnlyList<RunEntry>>(libraries), new Queue<int>(days));
+            new Queue<IReadOnlyList<RunEntry>>(libraries), new Queue<int>(days), new Queue<long>(clock));
         world.SetSingle(recorder);
         world.FrameTimeFilter = recorder.OnFrame;
         return recorder;
@@ -113,6 +118,16 @@ public sealed class RunRecorder
         Add(new RunRecord(_world.Time.FrameCount, RecordKind.Day, A: day));
         return day;
     }
+
+    /// <summary>A wall clock that is written down as it is read (live) or reads what was written (in a replay).</summary>
+    public Func<DateTimeOffset> WallClock(Func<DateTimeOffset> inner) => () =>
+    {
+        if (_replayedClock != null)
+            return _replayedClock.Count > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(_replayedClock.Dequeue()) : inner();
+        var now = inner();
+        Add(new RunRecord(_world.Time.FrameCount, RecordKind.WallClock, Hash: (ulong)now.ToUnixTimeMilliseconds()));
+        return now;
+    };
 
     /// <summary>Copies a kept run for sharing (a replay copies nothing).</summary>
     public string? Export(RunEntry entry) => _replayedLibrary != null ? null : _sink.Export(entry);

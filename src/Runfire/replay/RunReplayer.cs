@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Runfire.Ads;
+using Runfire.Ads.House;
 using Runfire.Content;
 using Runfire.Core;
 using Runfire.Engine;
@@ -40,7 +41,9 @@ public sealed class RunReplayer
         var libraries = new List<IReadOnlyList<RunEntry>>();
         foreach (var r in _records)
             if (r.Kind == RecordKind.Library) libraries.Add(r.Library!);
-        RunRecorder.InstallForReplay(World, libraries, _records.Where(r => r.Kind == RecordKind.Day).Select(r => r.A));
+        var recorder = RunRecorder.InstallForReplay(World, libraries, _records.Where(r => r.Kind == RecordKind.Day).Select(r => r.A),
+            _records.Where(r => r.Kind == RecordKind.WallClock).Select(r => (long)r.Hash));
+        if (World.Services.Get<HouseAdDesk>() is { } desk) desk.WallClock = recorder.WallClock(desk.WallClock);
         World.GoOffline();
         RunfireGame.LoadStartScene(World, header.StartScene);
     }
