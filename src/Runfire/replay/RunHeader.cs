@@ -21,6 +21,10 @@ public sealed record RunHeader
     public int Weapon { get; init; }
     public int Coins { get; init; }
 
+    /// <summary>What the player was told about the save at boot: 0 nothing, 1 a damaged save was set aside, 2 progress
+    /// is not being saved. (Which file and where stay on the player's machine.)</summary>
+    public int BootNotice { get; init; }
+
     /// <summary>The calendar day (UTC, days since 2000-01-01) of a daily run, else -1.</summary>
     public int DailyDay { get; init; } = -1;
 
@@ -45,6 +49,7 @@ public sealed record RunHeader
         tape.Signed(Weapon);
         tape.Signed(Coins);
         tape.Signed(DailyDay);
+        tape.Signed(BootNotice);
     }
 
     /// <summary>Reads the header after the build, which the caller has checked.</summary>
@@ -65,7 +70,7 @@ public sealed record RunHeader
             Build = build, Seed = seed, StartScene = scene.Length > 0 ? scene : null, AdSettings = ads, Store = store,
             RunStartFrame = checked((long)tape.Varint()),
             StartedUtc = new DateTime(Math.Clamp(tape.Signed(), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc),
-            Mode = tape.Int(), Character = tape.Int(), Weapon = tape.Int(), Coins = tape.Int(), DailyDay = tape.Int(),
+            Mode = tape.Int(), Character = tape.Int(), Weapon = tape.Int(), Coins = tape.Int(), DailyDay = tape.Int(), BootNotice = tape.Int(),
         };
     }
 }

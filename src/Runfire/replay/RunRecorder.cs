@@ -68,7 +68,12 @@ public sealed class RunRecorder
     /// <summary>Starts recording a world just made, before its first scene: the save as it is now is the boot.</summary>
     public static RunRecorder Install(GameWorld world, IRunSink sink, int seed, string adSettings, Func<DateTime>? utcNow = null)
     {
-        var boot = new RunHeader { Seed = seed, Store = world.Store.Snapshot(), AdSettings = adSettings };
+        var notice = world.Store.Notice;
+        var boot = new RunHeader
+        {
+            Seed = seed, Store = world.Store.Snapshot(), AdSettings = adSettings,
+            BootNotice = notice == null ? 0 : notice.SetAsidePath != null ? 1 : 2,
+        };
         var recorder = new RunRecorder(world, sink, boot, utcNow ?? (() => DateTime.UtcNow));
         world.SetSingle(recorder);
         world.Input.KeyFed = recorder.OnKey;

@@ -29,7 +29,12 @@ public sealed class RunReplayer
         File = file;
         _records = file.Records;
         var header = file.Header;
-        var store = new KeyTrackingStore(new MemorySaveStore());
+        var memory = new MemorySaveStore();
+        // The notice comes up as it did at boot; its words and the kept file's place were the player's own.
+        if (header.BootNotice != 0)
+            memory.Notice = new StoreOpenNotice("The save was not as it should be when this run was recorded.",
+                header.BootNotice == 1 ? "(set aside)" : null, header.BootNotice == 2);
+        var store = new KeyTrackingStore(memory);
         foreach (var (key, number, text) in header.Store)
         {
             if (text != null) store.SetString(key, text);
