@@ -12,7 +12,7 @@ namespace Runfire.Frontend;
 /// </summary>
 public class RunsPanel : Behaviour
 {
-    public const int Rows = 8;
+    public const int Rows = 7;
 
     public SceneObject? panel;
     public Text?[] rowTexts = new Text?[Rows];
@@ -24,6 +24,8 @@ public class RunsPanel : Behaviour
     public Image? chart;
     public Button? watch;
     public Button? export;
+    public Button? newer;
+    public Button? older;
 
     /// <summary>The chart's colours: the distance line, the best run's marker, the kill and coin bars.</summary>
     public static readonly Color LineColor = new(40, 110, 200);
@@ -33,17 +35,21 @@ public class RunsPanel : Behaviour
 
     private IReadOnlyList<RunEntry> _entries = Array.Empty<RunEntry>();
     private int _selected;
+    private int _first;
     private readonly List<Image> _pieces = new();
     private int _used;
 
     public IReadOnlyList<RunEntry> Entries => _entries;
     public int Selected => _selected;
 
+    /// <summary>The list entry in the first row (the list shows <see cref="Rows"/> at a time, newest first).</summary>
+    public int FirstShown => _first;
+
     public void OpenRuns()
     {
         panel?.SetActive(true);
         _entries = World.Single<RunRecorder>()?.Library() ?? Array.Empty<RunEntry>();
-        _selected = 0;
+        _selected = _first = 0;
         Tell(_entries.Count == 0 ? "No runs recorded yet: every run you play is kept here." : "");
         ShowRows();
         DrawChart();
@@ -62,9 +68,21 @@ public class RunsPanel : Behaviour
 
     public void SelectRun(int row)
     {
-        if (row < 0 || row >= _entries.Count) return;
-        _selected = row;
+        if (row < 0 || _first + row >= _entries.Count) return;
+        _selected = _first + row;
         Tell("");
+        ShowRows();
+    }
+
+    public void OlderRuns() => Page(+Rows);
+
+    public void NewerRuns() => Page(-Rows);
+
+    private void Page(int by)
+    {
+        var first = Math.Clamp(_first + by, 0, Math.Max(0, (_entries.Count - 1) / Rows * Rows));
+        if (first == _first) return;
+        _first = _selected = first;
         ShowRows();
     }
 
@@ -111,12 +129,15 @@ public class RunsPanel : Behaviour
     {
         for (var i = 0; i < Rows; i++)
         {
-            var shown = i < _entries.Count;
+            var at = _first + i;
+            var shown = at < _entries.Count;
             rowImages[i]?.SceneObject.SetActive(shown);
             if (!shown) continue;
-            if (rowTexts[i] is { } text) text.Value = Describe(_entries[i]);
-            if (rowImages[i] is { } image) image.Color = i == _selected ? new Color(255, 236, 170) : Color.White;
+            if (rowTexts[i] is { } text) text.Value = Describe(_entries[at]);
+            if (rowImages[i] is { } image) image.Color = at == _selected ? new Color(255, 236, 170) : Color.White;
         }
+        if (newer != null) newer.Interactable = _first > 0;
+        if (older != null) older.Interactable = _first + Rows < _entries.Count;
         if (watch != null) watch.Interactable = Chosen() is { File.Playable: true };
         if (export != null) export.Interactable = Chosen() != null;
     }

@@ -96,6 +96,39 @@ public class RunsScreenTests
         }
     }
 
+    [Fact]
+    public void The_list_pages_through_older_runs_seven_at_a_time()
+    {
+        var sink = new MemoryRunSink();
+        for (var i = 0; i < 10; i++)
+        {
+            var header = new RunHeader { Seed = i, StartedUtc = new DateTime(2026, 12, 1, 8, i, 0, DateTimeKind.Utc) };
+            var tape = new TapeWriter();
+            RunFile.WriteStart(tape, header);
+            new RunRecord(10, RecordKind.End, A: 100 + i, D: 1).WriteTo(tape);
+            sink.Open(header).Append(tape.Written);
+        }
+        using var game = HeadlessGame.Start(new HeadlessOptions { Runs = sink, StartScene = "NewGame" });
+        game.RunFor(3);
+        game.Click(nameof(RunsPanel.OpenRuns));
+        var panel = game.Find<RunsPanel>()!;
+        Assert.Equal(10, panel.Entries.Count);
+        Assert.False(panel.newer!.Interactable);
+        game.Click(nameof(RunsPanel.OlderRuns));
+        Assert.Equal(RunsPanel.Rows, panel.FirstShown);
+        Assert.Equal(RunsPanel.Describe(panel.Entries[RunsPanel.Rows]), panel.rowTexts[0]!.Value);
+        Assert.True(panel.newer.Interactable);
+        // The choice follows the page: watching asks for the run shown, not the one in that row before.
+        game.Click(nameof(RunsPanel.WatchRun));
+        Assert.Same(panel.Entries[RunsPanel.Rows].File, game.World.Single<WatchRequest>()!.Take());
+        for (var i = 0; i < 10; i++)
+            if (panel.older!.Interactable) game.Click(nameof(RunsPanel.OlderRuns));
+        Assert.False(panel.older!.Interactable);
+        Assert.True(panel.FirstShown < panel.Entries.Count);
+        game.Click(nameof(RunsPanel.NewerRuns));
+        Assert.True(panel.FirstShown >= 0 && panel.FirstShown % RunsPanel.Rows == 0);
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData("", 0)]
