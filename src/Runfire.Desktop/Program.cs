@@ -41,6 +41,7 @@ public static class Program
         }
         // A run with its own save folder keeps its log there too, so checks never push the player's runs out.
         using var log = GameLog.Open(options.SaveDir ?? LogFile.DefaultFolder(), options.Verbose);
+        if (options.ReplayFile != null && options.Headless) return ReplayHost.RunHeadless(options, log);
         return options.Headless ? HeadlessHost.Run(options, startup, log) : WindowHost.Run(options, startup, log);
     }
 

@@ -29,6 +29,8 @@ public static class CommandLine
           --bot [monkey]        let the autoplayer play (monkey: random input)
           --set KEY=VALUE       (development) write a saved key before the game starts, e.g. ModeSelected=1;
                                 a whole number is stored as a number, anything else as text; may repeat
+          --replay FILE         play a recorded run (a .rfrun file from the save's runs or exports folder);
+                                with --headless, as fast as it goes: exits 1 when it does not come out as recorded
           --verbose             also print the game's debug log (always kept in runfire.log)
           --version             print the game's version
           --help                show this text
@@ -111,6 +113,10 @@ public static class CommandLine
                     var mode = Value() ?? "";
                     if (mode is not ("" or "monkey")) return new(null, $"unknown bot mode '{mode}' (try --bot or --bot monkey)");
                     o = o with { Bot = mode };
+                    break;
+                case "--replay":
+                    if (Value() is not { } replay) return Missing("a run file");
+                    o = o with { ReplayFile = replay };
                     break;
                 case "--set":
                     if (Value() is not { } pair) return Missing("KEY=VALUE");

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public bool Version { get; init; }
 
+    /// <summary>A run file to play again instead of a game (headless: as fast as it goes, checked against the file).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Echo the debug log on the terminal as well as in the log file.</summary>
     public bool Verbose { get; init; }
 

@@ -1,6 +1,7 @@
 using Runfire.Ads;
 using Runfire.Desktop.Cli;
 using Runfire.Engine;
+using Runfire.Replay;
 using Runfire.Testing.Bot;
 
 namespace Runfire.Desktop.Host;
@@ -47,7 +48,9 @@ public sealed class GameSession : IDisposable
         // The publisher's identifiers and the simulated networks' odds are settings, made on first run. A run with
         // its own save folder keeps them there too, so checks and bug reports never touch the player's config.
         var adSettings = AdSettingsFile.LoadOrCreate(options.SaveDir ?? AdSettingsFile.DefaultFolder(), tell);
-        var world = RunfireGame.Create(tracked, options.Seed, platform, adSettings: adSettings);
+        // Every game played records its runs beside the save; a replay is not a game played, and records nothing.
+        var runs = options.ReplayFile == null ? FolderRunSink.InSaveFolder(folder) : null;
+        var world = RunfireGame.Create(tracked, options.Seed, platform, adSettings: adSettings, runs: runs);
         // Only a player's own launch asks the network anything; runs played by nobody (headless, the autoplayer,
         // replays and shots) stay off it.
         if (options.Headless || options.Bot != null || options.FixedStep || options.ScreenshotFile != null || options.Gallery)
@@ -91,6 +94,8 @@ public sealed class GameSession : IDisposable
     {
         if (_ended) return;
         _ended = true;
+        // A run still going is written down first, so the quit's flush keeps its place in the history.
+        World.Single<RunRecorder>()?.Stop();
         if (!World.QuitRequested) World.Quit();
     }
 

@@ -163,6 +163,8 @@ public static class WindowHost
         var wall = Stopwatch.StartNew();
         var last = wall.Elapsed.TotalSeconds;
         var lastPoll = last;
+        if (options.ReplayFile != null) return WatchFile(options.ReplayFile, renderer, audio, world.Log.Write);
+        var ghosts = Runfire.Replay.GhostRunners.For(world);
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
         {
             var now = wall.Elapsed.TotalSeconds;
@@ -182,6 +184,13 @@ public static class WindowHost
             stats.BeginFrame();
             audio?.Update();
             world.Frame(dt);
+            ghosts.AfterFrame();
+            // The Runs screen asked to watch a run: it plays in a world of its own, then the menu goes on.
+            if (world.Single<Runfire.Replay.WatchRequest>()?.Take() is { } watch)
+            {
+                if (!ReplayWindow.Play(watch, renderer, audio, world.Log.Write)) break;
+                last = wall.Elapsed.TotalSeconds;
+            }
             // Nothing drawn feeds back into the game, so an undrawn frame plays exactly as a drawn one; it is
             // not paced either.
             var draws = shots.Draws(world.Time.RealTime);
@@ -221,6 +230,22 @@ public static class WindowHost
             if (draws && !options.Uncapped) pacer.Wait(world.Time.TargetFrameRate);
         }
         return code;
+    }
+
+    /// <summary>--replay FILE in the window: the run, then exit; a file it will not play is told in the window.</summary>
+    private static int WatchFile(string path, DesktopRenderer renderer, RaylibAudioOutput? audio, Action<string> log)
+    {
+        try
+        {
+            ReplayWindow.Play(Runfire.Replay.RunFile.Load(path), renderer, audio, log);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Runfire.Replay.RunFileRefusedException)
+        {
+            Console.Error.WriteLine($"Runfire: cannot play {path}: {e.Message}");
+            TellAndWait($"This run cannot be played: {e.Message}");
+            return 2;
+        }
     }
 
     /// <summary>

@@ -43,10 +43,33 @@ public sealed class DesktopRenderer : IDisposable
         if (!hidden) _painter.Rect(view, background);
         // Nothing may spill into the bars, whatever the size of a sprite near the edge.
         Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        if (camera != null) _world.Draw(world, camera, box);
+        if (camera != null)
+        {
+            _world.Draw(world, camera, box);
+            if (world.Single<Runfire.Replay.GhostRunners>() is { Ghosts.Count: > 0 } ghosts) DrawGhosts(ghosts, camera, box);
+        }
         _ui.Draw(world, box);
         Raylib.EndScissorMode();
     }
+
+    /// <summary>Translucent over the world, under the HUD; each with a tag of how far that attempt got.</summary>
+    private void DrawGhosts(Runfire.Replay.GhostRunners ghosts, Runfire.Engine.Camera camera, Letterbox box)
+    {
+        var size = (int)MathF.Max(10, 18 * box.Scale);
+        foreach (var ghost in ghosts.Ghosts)
+        {
+            if (ghost.Runner is not { } runner) continue;
+            _world.DrawGhost(runner, camera, box, GhostAlpha);
+            var at = _world.WindowPoint(camera, box, runner.Position + new System.Numerics.Vector3(0, 1.4f, 0));
+            var tag = ghost.Tag;
+            var w = Raylib.MeasureText(tag, size);
+            _painter.Rect(new Rectangle(at.X - w / 2f - 6, at.Y - size - 4, w + 12, size + 8), new Color(20, 24, 40, 150));
+            Raylib.DrawText(tag, (int)(at.X - w / 2f), (int)(at.Y - size), size, new Color(255, 248, 230, 230));
+        }
+    }
+
+    /// <summary>How see-through a ghost is: there, but never mistaken for the runner.</summary>
+    private const byte GhostAlpha = 110;
 
     public void Dispose()
     {

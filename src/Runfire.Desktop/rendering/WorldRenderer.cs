@@ -186,6 +186,37 @@ public sealed class WorldRenderer
         return box.ToWindow(midX + (v.X - midX) * _cover + _shake.X, midY + (v.Y - midY) * _cover + _shake.Y);
     }
 
+    private readonly List<SpriteRenderer> _ghostSprites = new();
+    private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+    private byte _alpha = 255;
+
+    /// <summary>
+    /// Draws one object of another world (a ghost's runner) and everything on it as this frame's camera sees it,
+    /// see-through by <paramref name="alpha"/>. Call after <see cref="Draw"/> in the same frame.
+    /// </summary>
+    public void DrawGhost(Runfire.Engine.Transform root, ECamera camera, Letterbox box, byte alpha)
+    {
+        _ghostSprites.Clear();
+        CollectGhost(root);
+        _ghostSprites.Sort(BySortingOrder);
+        var ppw = camera.PixelsPerUnit * box.Scale * _cover;
+        _alpha = alpha;
+        foreach (var s in _ghostSprites) DrawSprite(s, _atlas.Resolve(s.Sprite, s.Animation, s.AnimationTime), camera, box, ppw);
+        _alpha = 255;
+        _ghostSprites.Clear();
+    }
+
+    private void CollectGhost(Runfire.Engine.Transform t)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        foreach (var c in t.SceneObject.Components)
+            if (c is SpriteRenderer { IsActiveAndEnabled: true } s && (s.Sprite != null || s.Animation != null)) _ghostSprites.Add(s);
+        foreach (var child in t.Children) CollectGhost(child);
+    }
+
+    /// <summary>Where a point of the world is drawn in the window this frame.</summary>
+    public Vector2 WindowPoint(ECamera camera, Letterbox box, Vector3 world) => ToWindow(camera, box, world);
+
     private void DrawSprite(SpriteRenderer s, SpriteRegion? region, ECamera camera, Letterbox box, float ppw)
     {
         var size = WorldSize(s, region) * ppw;
@@ -197,6 +228,7 @@ public sealed class WorldRenderer
             return;
         }
         var tint = Tints.ToRaylib(s.Tint);
+        if (_alpha != 255) tint.A = (byte)(tint.A * _alpha / 255);
         var texture = _atlas.Page(region.Page);
         if (s.Tiled && s.DrawSize != null)
         {

@@ -7,6 +7,35 @@ public sealed partial class GameWorld
     public void Frame(double unscaledDelta)
     {
         _current = this;
+        if (FrameTimeFilter != null) unscaledDelta = FrameTimeFilter(unscaledDelta);
+        InFrame = true;
+        try
+        {
+            RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>
+    /// Starts the physics steps afresh: the next one comes a whole step from now, whatever part of a step the frames
+    /// so far had left over. A run that must play alike however long the menus took before it starts so.
+    /// </summary>
+    public void RestartPhysicsSteps() => _physicsAccumulator = 0;
+
+    /// <summary>True while <see cref="Frame"/> runs; between frames the host feeds input.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Sees each frame's length before the frame runs and may change it: a run's recorder rounds it to the grid it
+    /// writes down, so the frame played and the frame replayed are the same length to the bit.
+    /// </summary>
+    public Func<double, double>? FrameTimeFilter { get; set; }
+
+    private void RunFrame(double unscaledDelta)
+    {
         var dt = Math.Clamp(unscaledDelta, 0, Clock.MaxFrame);
         Time.FrameCount++;
         Time.UnscaledDeltaTime = (float)dt;

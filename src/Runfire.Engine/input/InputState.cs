@@ -36,9 +36,16 @@ public sealed class InputState
     public bool GetKeyDownUnblocked(Key key) => _down[(int)key];
 
     /// <summary>Host side: the key is now held (true) or released (false). Takes effect at the next frame.</summary>
+    /// <summary>Told of every change the host feeds (a key now held or let go), as it is fed: a run's recorder.</summary>
+    public Action<Key, bool>? KeyFed { get; set; }
+
+    /// <summary>Told of the pointer whenever its button changes or it moves while held: all a touch can do.</summary>
+    public Action<Vector2, bool>? PointerFed { get; set; }
+
     public void SetKey(Key key, bool held)
     {
         var i = (int)key;
+        if (held != _next[i]) KeyFed?.Invoke(key, held);
         if (held && !_next[i]) _pressLatch[i] = true;
         if (!held && _next[i]) _releaseLatch[i] = true;
         _next[i] = held;
@@ -46,13 +53,18 @@ public sealed class InputState
 
     public void SetPointer(Vector2 virtualPosition, bool held)
     {
+        if (held != _pointerNext || (held && virtualPosition != _pointerNextPosition)) PointerFed?.Invoke(virtualPosition, held);
         _pointerNextPosition = virtualPosition;
         if (held && !_pointerNext) _pointerPressedThisFrame = true;
         if (!held && _pointerNext) _pointerReleasedThisFrame = true;
         _pointerNext = held;
     }
 
-    public void MovePointer(Vector2 virtualPosition) => _pointerNextPosition = virtualPosition;
+    public void MovePointer(Vector2 virtualPosition)
+    {
+        if (_pointerNext && virtualPosition != _pointerNextPosition) PointerFed?.Invoke(virtualPosition, true);
+        _pointerNextPosition = virtualPosition;
+    }
 
     /// <summary>Turns what the host fed since the last frame into this frame's snapshot.</summary>
     internal void BeginFrame()

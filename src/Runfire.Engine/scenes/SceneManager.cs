@@ -41,6 +41,9 @@ public sealed class SceneManager
 
     public string NameOf(int index) => _scenes[index].Name;
 
+    /// <summary>Told the name of each scene about to be built, after the last one has gone.</summary>
+    public event Action<string>? Building;
+
     /// <summary>Loads at the end of this frame.</summary>
     public void Load(string name)
     {
@@ -101,6 +104,7 @@ public sealed class SceneManager
         CurrentName = name;
         CurrentIndex = index;
         LoadCount++;
+        Building?.Invoke(name);
         _world.BuildScene(_scenes[index].Build);
     }
 }

@@ -30,4 +30,10 @@ public interface ISaveStore
     /// flushes work. Set by a failing flush and cleared by the next one that works.
     /// </summary>
     string? SaveProblem => null;
+
+    /// <summary>
+    /// Every value held now, a string where <c>Text</c> is set and else a number: what a run's recording starts
+    /// from. A store that cannot list itself gives nothing, and a replay of its runs is told apart by its hashes.
+    /// </summary>
+    IReadOnlyList<(string Key, int Number, string? Text)> Snapshot() => Array.Empty<(string, int, string?)>();
 }

@@ -44,6 +44,15 @@ public sealed class MemorySaveStore : ISaveStore
         IsDirty = true;
     }
 
+    public IReadOnlyList<(string Key, int Number, string? Text)> Snapshot()
+    {
+        var all = new List<(string, int, string?)>(ints.Count + strings.Count);
+        foreach (var (k, v) in ints) all.Add((k, v, null));
+        foreach (var (k, v) in strings) all.Add((k, 0, v));
+        all.Sort(static (a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return all;
+    }
+
     public void Save()
     {
         FlushCount++;

@@ -90,6 +90,18 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         dirty.Add(key);
     }
 
+    public IReadOnlyList<(string Key, int Number, string? Text)> Snapshot()
+    {
+        var all = new List<(string, int, string?)>(values.Count);
+        foreach (var (k, v) in values)
+        {
+            if (v.IsNumber) all.Add((k, v.Number, null));
+            else if (v.Text != null) all.Add((k, 0, v.Text));
+        }
+        all.Sort(static (a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return all;
+    }
+
     public void Save()
     {
         if (dirty.Count == 0)

@@ -135,10 +135,34 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// Told of every button the host works directly between frames (keys driving on-screen controls, tests, the
+    /// autoplayer), before the handlers run: a run's recorder. What the game does to its own buttons mid-frame is
+    /// not told; it happens again by itself.
+    /// </summary>
+    public Action<Button, ButtonUse>? HostUsed { get; set; }
+
+    private void TellHost(Button button, ButtonUse use)
+    {
+        if (HostUsed != null && !_world.InFrame) HostUsed(button, use);
+    }
+
+    /// <summary>Works a button the way <see cref="HostUsed"/> heard it worked.</summary>
+    public void Use(Button button, ButtonUse use)
+    {
+        switch (use)
+        {
+            case ButtonUse.Click: Click(button); break;
+            case ButtonUse.Down: PointerDown(button); break;
+            case ButtonUse.Up: PointerUp(button); break;
+        }
+    }
+
     /// <summary>Presses and releases a button directly (keyboard shortcuts, tests, the bot).</summary>
     public void Click(Button button)
     {
         if (!button.Interactable || !button.IsActiveAndEnabled) return;
+        TellHost(button, ButtonUse.Click);
         button.PointerDownIfAny?.Invoke(_world);
         button.PointerUpIfAny?.Invoke(_world);
         button.ClickIfAny?.Invoke(_world);
@@ -147,12 +171,14 @@ public sealed partial class UiSystem
     public void PointerDown(Button button)
     {
         if (!button.Interactable || !button.IsActiveAndEnabled) return;
+        TellHost(button, ButtonUse.Down);
         button.IsPressed = true;
         button.PointerDownIfAny?.Invoke(_world);
     }
 
     public void PointerUp(Button button)
     {
+        TellHost(button, ButtonUse.Up);
         button.IsPressed = false;
         if (!button.IsActiveAndEnabled) return;
         button.PointerUpIfAny?.Invoke(_world);

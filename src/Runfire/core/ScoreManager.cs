@@ -13,7 +13,9 @@ public class ScoreManager : Behaviour
     protected override void OnFirstFrame()
     {
         scoreMan = this;
-        score = Store.GetInt("highScore");
+        // A daily run keeps its own best of the day, apart from the normal best.
+        _daily = Replay.DailyRun.ActiveDay(World);
+        score = _daily >= 0 ? Replay.DailyRun.BestOf(Store, _daily) : Store.GetInt("highScore");
         InvokeRepeating(nameof(Change1), 34.5, 34.5);
     }
 
@@ -28,8 +30,15 @@ public class ScoreManager : Behaviour
         }
     }
 
+    private int _daily = -1;
+
     public void saveHighScore(int best)
     {
+        if (_daily >= 0)
+        {
+            Replay.DailyRun.SaveBest(Store, _daily, best);
+            return;
+        }
         Store.SetInt("highScore", best);
         Store.Save();
     }

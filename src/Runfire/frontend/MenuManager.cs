@@ -29,6 +29,7 @@ public class MenuManager : Behaviour
 
     /// <summary>The settings panel: while it is open Escape is its back key, not the exit question.</summary>
     public SettingsPanel? settings;
+    public RunsPanel? runs;
     public Button? exitButton;
 
     private int bestScore;
@@ -87,7 +88,7 @@ public class MenuManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape) && settings?.Back() != true) AskExitGame();
+        if (Input.GetKeyDown(Key.Escape) && settings?.Back() != true && runs?.Back() != true) AskExitGame();
     }
 
     public void TurnSoundOff()

@@ -26,7 +26,7 @@ public sealed class HeadlessGame : IDisposable
         var store = options.Store ?? new MemorySaveStore();
         if (options.Saved != null)
             foreach (var (key, value) in options.Saved) store.SetInt(key, value);
-        var world = RunfireGame.Create(store, options.Seed);
+        var world = RunfireGame.Create(store, options.Seed, runs: options.Runs);
         world.GoOffline();
         var audio = new RecordingAudioOutput(() => world.Time.RealTime);
         world.Audio.Output = audio;
@@ -119,6 +119,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        World.Single<Runfire.Replay.RunRecorder>()?.Stop();
         World.Web.Dispose();
         (World.Store as IDisposable)?.Dispose();
     }

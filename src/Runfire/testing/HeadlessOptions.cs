@@ -12,4 +12,7 @@ public sealed record HeadlessOptions
 
     /// <summary>Written to the store before the first scene is built (a returning player).</summary>
     public IReadOnlyDictionary<string, int>? Saved { get; init; }
+
+    /// <summary>Where the game's runs are recorded; null: they are not.</summary>
+    public Runfire.Replay.IRunSink? Runs { get; init; }
 }

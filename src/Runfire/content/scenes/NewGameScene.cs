@@ -20,6 +20,7 @@ public static class NewGameScene
 
         BuildMainPanel(world, menu);
         menu.newGameMenu = NewGamePanelTemplate.Build(world, 1);
+        DailyRunTemplate.Build(world, menu.newGameMenu);
         var freeGold = FreeGoldTemplate.Build(world, "freeGoldCanvas", 4);
         menu.freeGoldCanvas = freeGold;
         var moreCoin = CoinPackTemplate.Build(world, "MoreCoinCanVas", 3, inGamePlay: false, loading, freeGold);
@@ -29,6 +30,7 @@ public static class NewGameScene
         menu.ShopCanvas = shop.SceneObject;
         BuildPrivacyAndSettings(world, menu.mainMenu!);
         menu.settings = SettingsTemplate.Build(world, menu.mainMenu!);
+        menu.runs = RunsTemplate.Build(world, menu.mainMenu!);
         menu.confirmQuit = BuildExitQuestion(world, menu);
         BuildSaveNotice(world);
         SaveStatusTemplate.Build(world);

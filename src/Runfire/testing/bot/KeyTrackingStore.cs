@@ -27,6 +27,7 @@ public sealed class KeyTrackingStore : ISaveStore, IDisposable
     public StoreOpenNotice? Notice => _inner.Notice;
     public string? SaveProblem => _inner.SaveProblem;
     public void Save() => _inner.Save();
+    public IReadOnlyList<(string Key, int Number, string? Text)> Snapshot() => _inner.Snapshot();
 
     public void SetInt(string key, int value)
     {
