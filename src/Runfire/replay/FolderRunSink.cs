@@ -91,17 +91,34 @@ public sealed class FolderRunSink : IRunSink
     public IReadOnlyList<RunEntry> List()
     {
         var list = new List<RunEntry>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in RunFiles())
         {
             try
             {
-                list.Add(new RunEntry(System.IO.Path.GetFileNameWithoutExtension(path), RunFile.Load(path, anyBuild: true), path));
+                seen.Add(path);
+                list.Add(new RunEntry(System.IO.Path.GetFileNameWithoutExtension(path), Read(path), path));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or RunFileRefusedException)
             {
             }
         }
+        foreach (var gone in _read.Keys.Where(k => !seen.Contains(k)).ToList()) _read.Remove(gone);
         return list;
+    }
+
+    // A file is read again only when it has changed: the Runs screen opens often, and a whole session's file is
+    // tens of kilobytes to parse; only the session being written now changes between two looks.
+    private readonly Dictionary<string, (long Length, DateTime Written, RunFile File)> _read = new(StringComparer.Ordinal);
+
+    private RunFile Read(string path)
+    {
+        var info = new FileInfo(path);
+        if (_read.TryGetValue(path, out var known) && known.Length == info.Length && known.Written == info.LastWriteTimeUtc)
+            return known.File;
+        var file = RunFile.Load(path, anyBuild: true);
+        _read[path] = (info.Length, info.LastWriteTimeUtc, file);
+        return file;
     }
 
     /// <summary>Copies the run file into <see cref="ExportFolder"/> under its own name (never over another file).</summary>
