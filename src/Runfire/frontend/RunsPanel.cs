@@ -191,8 +191,9 @@ public class RunsPanel : Behaviour
                 var point = new Vector2(x, floor + runs[i].Distance / (float)maxDistance * h);
                 if (previous is { } p)
                 {
-                    var steps = Math.Max(1, (int)(Vector2.Distance(p, point) / 3));
-                    for (var s = 1; s < steps; s++) Piece(Vector2.Lerp(p, point, s / (float)steps), new Vector2(4, 4), LineColor);
+                    // Dots close enough to read as a line, few enough that fifty steep runs stay a few hundred pieces.
+                    var steps = Math.Max(1, (int)(Vector2.Distance(p, point) / LineDotSpacing));
+                    for (var s = 1; s < steps; s++) Piece(Vector2.Lerp(p, point, s / (float)steps), new Vector2(6, 6), LineColor);
                 }
                 Piece(point, new Vector2(9, 9), LineColor);
                 previous = point;
@@ -205,6 +206,8 @@ public class RunsPanel : Behaviour
         else if (chartTop != null) chartTop.Value = "";
         for (var i = _used; i < _pieces.Count; i++) _pieces[i].SceneObject.SetActive(false);
     }
+
+    private const float LineDotSpacing = 5.5f;
 
     private void Bar(float centreX, float floor, float width, float height, Color color)
     {
