@@ -14,6 +14,12 @@ internal sealed class SqliteCheckpointer : IDisposable
     private readonly SqliteConnection connection;
     private readonly sqlite3_stmt checkpoint;
     private readonly AutoResetEvent asked = new(false);
+    private readonly ManualResetEventSlim stop = new(false);
+
+    /// <summary>The least time between two folds. A record run flushes the best distance many times a second, and a
+    /// fold after each one kept the disk busy under the game's own flushes; a second apart, damage to the log can
+    /// still cost at most a second of flushes.</summary>
+    public const int MinimumGapMilliseconds = 1000;
     private readonly Thread thread;
     private volatile bool stopping;
 
@@ -41,6 +47,9 @@ internal sealed class SqliteCheckpointer : IDisposable
             asked.WaitOne();
             if (stopping)
                 return;
+            // The asks that come meanwhile fold into this one.
+            if (stop.Wait(MinimumGapMilliseconds))
+                return;
             // A full disk or a busy file fails it quietly: the flush itself is safe in the log, and the next one asks again.
             while (raw.sqlite3_step(checkpoint) == raw.SQLITE_ROW) { }
             raw.sqlite3_reset(checkpoint);
@@ -50,10 +59,12 @@ internal sealed class SqliteCheckpointer : IDisposable
     public void Dispose()
     {
         stopping = true;
+        stop.Set();
         asked.Set();
         thread.Join();
         checkpoint.Dispose();
         connection.Dispose();
         asked.Dispose();
+        stop.Dispose();
     }
 }
