@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Runfire.Content;
 using Runfire.Engine;
+using Runfire.Replay;
 using Runfire.Testing;
 using Runfire.Testing.Bot;
 
@@ -8,17 +8,21 @@ namespace Runfire.Bench;
 
 /// <summary>
 /// Frames of the real GamePlay scene in boss mode, the autoplayer at the controls, through the headless harness:
-/// each iteration starts the same seeded run, plays five seconds to settle it, then measures the next ten
-/// seconds of frames (600). Bars: 0.3 ms a frame at p99 in the busiest run (see <see cref="BusiestRun"/>), and
-/// next to nothing allocated.
+/// each iteration starts the same seeded run, plays five seconds to settle it, then measures the next frames. With
+/// <see cref="Recorded"/> the run is recorded as every run is (frame lengths, keys, buttons, a state hash every
+/// 1,000 frames, a hand-over to the sink every two seconds), which shows what recording costs a frame. Bars: 0.1 ms
+/// a frame at p99 in the busiest run (see <see cref="BusiestRun"/>), and next to nothing allocated, recorded or not.
 /// </summary>
 [MemoryDiagnoser]
 public class GameplayFrameBenchmark
 {
-    private const int FramesPerRun = 600;
+    private const int FramesPerRun = 1_200;
     private HeadlessGame? _game;
     private GameWorld _world = null!;
     private IAutoPlayer _bot = null!;
+
+    [Params(false, true)]
+    public bool Recorded { get; set; }
 
     [IterationSetup]
     public void StartRun()
@@ -29,6 +33,7 @@ public class GameplayFrameBenchmark
             Seed = 3,
             StartScene = SceneNames.GamePlay,
             Saved = new Dictionary<string, int> { ["ModeSelected"] = 1, ["coinAchived"] = 5000 },
+            Runs = Recorded ? new MemoryRunSink() : null,
         });
         _world = _game.World;
         // The harness records every sound it plays, a list that grows; the desktop's headless run is silent.
@@ -43,7 +48,7 @@ public class GameplayFrameBenchmark
         _world.Frame(HeadlessGame.FrameSeconds);
     }
 
-    [Benchmark(OperationsPerInvoke = FramesPerRun, Description = "GamePlay frame, boss mode, bot playing")]
+    [Benchmark(OperationsPerInvoke = FramesPerRun, Description = "GamePlay frame, boss mode, bot playing, recorded or not")]
     public void GameplayFrame()
     {
         for (var i = 0; i < FramesPerRun; i++) Frame();
