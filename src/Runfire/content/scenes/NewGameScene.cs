@@ -92,12 +92,9 @@ public static class NewGameScene
     /// <summary>The consent control and the "reduce flashes" row: two buttons along the bottom of the main panel.</summary>
     private static void BuildPrivacyAndSettings(GameWorld world, SceneObject mainPanel)
     {
-        var root = MenuUi.Canvas(world, "privacyPanel", 4);
+        var (root, card) = MenuUi.Dialog(world, "privacyPanel", 4, new Vector2(700, 400), "Privacy", 140);
         var privacy = root.AddComponent<PrivacyPanel>();
         privacy.panel = root;
-        MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(700, 400)).SceneObject;
-        MenuUi.Label(world, card, "title", "Privacy", new Vector2(0, 140), 44, new Vector2(600, 60));
         MenuUi.Label(world, card, "about", "Adverts in Runfire ask for non-personalised ads.\nYou can allow personalised ads for this session.",
             new Vector2(0, 60), 22, new Vector2(640, 80));
         privacy.allowButton = MenuUi.Button(world, card, "allow", "Allow personalised ads", new Vector2(0, -30), privacy,

@@ -46,6 +46,18 @@ internal static class MenuUi
         return image;
     }
 
+    /// <summary>A dialog over the menu: a canvas of its own, the dimming that takes every touch beneath, a card and
+    /// the card's title <paramref name="titleY"/> above its middle.</summary>
+    public static (SceneObject Root, SceneObject Card) Dialog(GameWorld world, string name, int order, Vector2 size,
+        string title, float titleY)
+    {
+        var root = Canvas(world, name, order);
+        Shade(world, root);
+        var card = Panel(world, root, "card", size).SceneObject;
+        Label(world, card, "title", title, new Vector2(0, titleY), 44, new Vector2(600, 60));
+        return (root, card);
+    }
+
     /// <summary>A full-screen picture (a backdrop) that also takes the touches beneath it.</summary>
     public static Image Backdrop(GameWorld world, SceneObject parent, string name, string sprite)
     {

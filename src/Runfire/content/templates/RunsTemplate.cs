@@ -13,12 +13,9 @@ internal static class RunsTemplate
 
     public static RunsPanel Build(GameWorld world, SceneObject mainPanel)
     {
-        var root = MenuUi.Canvas(world, "runsPanel", 4);
+        var (root, card) = MenuUi.Dialog(world, "runsPanel", 4, new Vector2(1220, 680), "Runs", 296);
         var runs = root.AddComponent<RunsPanel>();
         runs.panel = root;
-        MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, 680)).SceneObject;
-        MenuUi.Label(world, card, "title", "Runs", new Vector2(0, 296), 44, new Vector2(600, 60));
 
         for (var i = 0; i < RunsPanel.Rows; i++)
         {

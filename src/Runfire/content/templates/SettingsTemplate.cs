@@ -11,12 +11,9 @@ internal static class SettingsTemplate
 
     public static SettingsPanel Build(GameWorld world, SceneObject mainPanel)
     {
-        var root = MenuUi.Canvas(world, "settingsPanel", 4);
+        var (root, card) = MenuUi.Dialog(world, "settingsPanel", 4, new Vector2(900, 620), "Settings", 260);
         var settings = root.AddComponent<SettingsPanel>();
         settings.panel = root;
-        MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(900, 620)).SceneObject;
-        MenuUi.Label(world, card, "title", "Settings", new Vector2(0, 260), 44, new Vector2(600, 60));
 
         (settings.musicBar, settings.musicFill, settings.musicValue) = VolumeRow(world, card, settings, "music", "Music", 175,
             nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), nameof(SettingsPanel.DragMusic));
