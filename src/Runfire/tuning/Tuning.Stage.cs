@@ -17,6 +17,10 @@ public static partial class Tuning
         /// <summary>The wash draws just under the runner (order 10): the whole world goes white, the runner stays lit.</summary>
         public const int washOrder = 9;
 
+        /// <summary>The lit sky of the change draws below every backdrop and piece of the world: only the bare view
+        /// behind them, which the change's flash uncovers, shows it.</summary>
+        public const int skyOrder = -10_000;
+
         /// <summary>World units across the wash at full cover: its solid middle reaches past every corner of the view.</summary>
         public const float washCoverDiameter = 46f;
 

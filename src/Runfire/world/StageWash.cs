@@ -12,6 +12,9 @@ namespace Runfire.World;
 public class StageWash : Behaviour
 {
     public SpriteRenderer? look;
+    /// <summary>A light that stands in for the sky the moment the change hides it (the flash takes the backdrops away
+    /// at once), so the disc swells over a lit sky instead of the bare clear colour.</summary>
+    public SpriteRenderer? sky;
     /// <summary>Whom the light swells from.</summary>
     public Transform? follow;
 
@@ -38,6 +41,11 @@ public class StageWash : Behaviour
         _phase = Phase.Swell;
         _t = 0;
         if (look != null) look.Tint = soft ? softColour : colour;
+        if (sky != null)
+        {
+            sky.Tint = (soft ? softColour : colour).WithAlpha(255);
+            sky.SceneObject.SetActive(true);
+        }
         SceneObject.SetActive(true);
         Apply(0);
     }
@@ -71,9 +79,11 @@ public class StageWash : Behaviour
         }
         var left = 1f - Math.Min(1f, _t / fadeSeconds);
         if (look != null) look.Tint = look.Tint.WithAlpha((byte)(255 * left * left));
+        if (sky != null) sky.Tint = sky.Tint.WithAlpha((byte)(255 * left * left));
         if (left <= 0)
         {
             _phase = Phase.Idle;
+            sky?.SceneObject.SetActive(false);
             SceneObject.SetActive(false);
         }
     }

@@ -28,6 +28,9 @@ public class StageWashTests
         Assert.True(look.IsActiveAndEnabled);
         var runner = game.Manager().obj!.GetComponent<SpriteRenderer>()!;
         Assert.True(look.SortingOrder < runner.SortingOrder, "the wash must leave the runner lit");
+        // The flash takes the backdrops away at once: a lit sky stands in under everything, never the bare clear colour.
+        Assert.True(wash.sky!.IsActiveAndEnabled);
+        Assert.All(game.FindAll<SpriteRenderer>().Where(r => r != wash.sky), r => Assert.True(wash.sky.SortingOrder < r.SortingOrder, r.SceneObject.Name));
         var early = look.DrawSize!.Value.X;
         Assert.True(early < Tuning.Stage.washCoverDiameter / 2, "the light starts small, at the runner");
         Assert.InRange(wash.Transform.Position.X, game.Manager().obj!.Position.X - 0.01f, game.Manager().obj!.Position.X + 0.01f);
@@ -43,5 +46,6 @@ public class StageWashTests
         game.RunFor(Tuning.Stage.washFadeSeconds + 0.1);
         Assert.False(wash.Showing);
         Assert.False(wash.SceneObject.ActiveSelf);
+        Assert.False(wash.sky.SceneObject.ActiveSelf);
     }
 }

@@ -24,7 +24,7 @@ public static class StageChangeTemplate
             .On(Tuning.Stage.finishAt, nameof(ChangeMap.ChangeFinish));
         var map = change.AddComponent<ChangeMap>();
         map.freezeAt = Tuning.Stage.freezeAt;
-        map.wash = BuildWash(world, gm);
+        map.wash = BuildWash(world, gm, camera);
         change.SetActive(false);
 
         if (gm.mainCharacter is { } runner) EquipRunner(runner);
@@ -36,14 +36,25 @@ public static class StageChangeTemplate
     }
 
     /// <summary>The wash lives beside the timeline, not on it: it fades after the timeline has switched off.</summary>
-    private static StageWash BuildWash(GameWorld world, GameManager gm)
+    private static StageWash BuildWash(GameWorld world, GameManager gm, Transform camera)
     {
+        // Under everything the world draws, across the whole view: the lit sky while the backdrops are hidden.
+        var skyObj = world.CreateObject("stageSky", camera);
+        skyObj.Transform.LocalPosition = new Vector3(0, 0, 5);
+        var sky = skyObj.AddComponent<SpriteRenderer>();
+        sky.Sprite = "flash_white";
+        sky.DrawSize = new Vector2(Camera.ScreenWidth / 72f + 1, 11f);
+        sky.Bounds = new Vector2(Camera.ScreenWidth / 72f + 1, 11f);
+        sky.SortingOrder = Tuning.Stage.skyOrder;
+        skyObj.SetActive(false);
+
         var obj = world.CreateObject("stageWash");
         var look = obj.AddComponent<SpriteRenderer>();
         look.Sprite = "stage_wash";
         look.SortingOrder = Tuning.Stage.washOrder;
         var wash = obj.AddComponent<StageWash>();
         wash.look = look;
+        wash.sky = sky;
         wash.follow = gm.obj?.Transform ?? gm.mainCharacter?.Transform;
         wash.coverDiameter = Tuning.Stage.washCoverDiameter;
         wash.fadeSeconds = Tuning.Stage.washFadeSeconds;
