@@ -22,6 +22,10 @@ public class PlayerDie : Behaviour
 
     private readonly WaitRealSeconds _deathDelay = new(1.5);
 
+    /// <summary>The body the last death left on the road; a bought-back run takes it away, or it would lie beside
+    /// the living runner for the rest of the run.</summary>
+    private SceneObject? _body;
+
     protected override void OnCreate() => die = this;
 
     protected override void OnRemove()
@@ -36,7 +40,7 @@ public class PlayerDie : Behaviour
         var gm = GameManager._GameManager;
         if (gm != null) gm.runOver = true;
         ShowRunTotals(gm);
-        if (gm?.deadCharacter != null) World.Instantiate(gm.deadCharacter, Transform.Position, 0);
+        if (gm?.deadCharacter != null) _body = World.Instantiate(gm.deadCharacter, Transform.Position, 0);
         var body = GetComponent<Rigidbody>();
         if (body != null) body.Velocity = new Vector2(15, 0);
         if (World.MainCamera?.GetComponent<CameraFollow>() is { } follow) follow.Enabled = false;
@@ -102,6 +106,8 @@ public class PlayerDie : Behaviour
             return false;
         }
 
+        if (_body is { IsDestroyed: false } body0) Destroy(body0);
+        _body = null;
         var runner = gm.obj ?? SceneObject;
         runner.SetActive(true);
         var body = runner.GetComponent<Rigidbody>();

@@ -54,6 +54,21 @@ public class RunEndTests
     }
 
     [Fact]
+    public void A_bought_back_run_takes_the_fallen_body_off_the_road()
+    {
+        using var game = GamePlayFixture.Start(floor: true);
+        game.RunFor(2);
+        KillRunner(game);
+        game.RunFor(2);
+        Assert.Single(game.FindAll<Runfire.Player.DeadScipt>());
+        game.Click(nameof(GameManager.Shop));
+        game.Manager().life = 1;
+        ShopManager.shop!.Play();
+        game.RunFor(0.5);
+        Assert.Empty(game.FindAll<Runfire.Player.DeadScipt>());
+    }
+
+    [Fact]
     public void A_run_that_leaves_the_view_stops_its_distance_there()
     {
         using var game = GamePlayFixture.Start(floor: true);
