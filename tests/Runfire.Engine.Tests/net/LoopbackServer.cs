@@ -13,7 +13,15 @@ public sealed class LoopbackServer : IDisposable
     {
         Port = port;
         listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        try
+        {
+            listener.Start();
+        }
+        catch
+        {
+            listener.Close();
+            throw;
+        }
         serving = Task.Run(async () =>
         {
             while (listener.IsListening)
@@ -36,6 +44,24 @@ public sealed class LoopbackServer : IDisposable
     public int Port { get; }
 
     public string Url => $"http://127.0.0.1:{Port}/probe";
+
+    /// <summary>A server on a port one was just closed on. The closed server's connections linger on the port for a
+    /// moment (their last packets), and binding it again can be refused meanwhile: try for a few seconds.</summary>
+    public static LoopbackServer Reopen(int port, HttpStatusCode status = HttpStatusCode.OK)
+    {
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            try
+            {
+                return new LoopbackServer(port, status);
+            }
+            catch (HttpListenerException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
 
     /// <summary>A port nobody listens on right now.</summary>
     public static int FreePort()

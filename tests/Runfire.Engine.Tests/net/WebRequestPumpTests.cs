@@ -70,7 +70,7 @@ public sealed class WebRequestPumpTests : IDisposable
         Assert.False(string.IsNullOrEmpty(offline.Error));
         Assert.Equal(0, offline.StatusCode);
 
-        using (new LoopbackServer(port))
+        using (LoopbackServer.Reopen(port))
             Assert.True(Await(pump.Get(url, 5)).Succeeded);
     }
 
