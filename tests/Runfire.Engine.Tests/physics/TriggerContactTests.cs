@@ -133,8 +133,8 @@ public class TriggerContactTests
         Assert.True(wall.ActiveSelf);
     }
 
-    [Fact]
-    public void Every_listener_hears_a_contact_when_an_earlier_one_switches_the_object_off()
+    /// <summary>A trigger body whose first listener switches it off on any contact, and whose second records it.</summary>
+    private static (PhysicsScene Scene, SceneObject Zombie) SelfSwitchingZombie()
     {
         var scene = new PhysicsScene();
         var zombie = scene.World.CreateObject("zombie");
@@ -143,6 +143,13 @@ public class TriggerContactTests
         zombie.AddComponent<Rigidbody>().GravityScale = 0;
         zombie.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
         scene.Step();
+        return (scene, zombie);
+    }
+
+    [Fact]
+    public void Every_listener_hears_a_contact_when_an_earlier_one_switches_the_object_off()
+    {
+        var (scene, zombie) = SelfSwitchingZombie();
 
         scene.Box("runner", new Vector2(0.6f, 0), Vector2.One, BodyKind.Kinematic);
         scene.Step();
@@ -157,13 +164,7 @@ public class TriggerContactTests
     public void An_object_its_own_listener_switched_off_hears_no_later_contact_of_the_step()
     {
         // A zombie dies once: the shot that killed it and the runner's touch in the same step are not two deaths.
-        var scene = new PhysicsScene();
-        var zombie = scene.World.CreateObject("zombie");
-        zombie.AddComponent(new DeactivateOnEnter(zombie));
-        zombie.AddComponent(new ContactRecorder(scene.Log));
-        zombie.AddComponent<Rigidbody>().GravityScale = 0;
-        zombie.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
-        scene.Step();
+        var (scene, zombie) = SelfSwitchingZombie();
 
         scene.Box("runner", new Vector2(0.6f, 0), Vector2.One, BodyKind.Kinematic);
         scene.Box("shot", new Vector2(-0.6f, 0), new Vector2(0.2f, 0.2f), BodyKind.Kinematic);
