@@ -90,11 +90,15 @@ public class FrameStatsTests
         stats.CountFrameTime(16_700);
         for (var i = 0; i < 5; i++) stats.CountFrameTime(16_701);
         for (var i = 0; i < 3; i++) stats.CountFrameTime(20_500);
-        for (var i = 0; i < 2; i++) stats.CountFrameTime(40_000);
+        stats.CountFrameTime(40_000);
+        // A scene build's late frame counts against the bar, and apart as loading.
+        stats.CountFrameTime(40_000, loading: true);
         Assert.Equal([16_700, 20_000, 33_000], FrameStats.SlowFrameMicros);
         Assert.Equal(0.10, stats.SlowFrameFraction(0), 6);
         Assert.Equal(0.05, stats.SlowFrameFraction(1), 6);
         Assert.Equal(0.02, stats.SlowFrameFraction(2), 6);
+        Assert.Equal(0.01, stats.SlowLoadingFrameFraction(0), 6);
+        Assert.Equal(0.01, stats.SlowLoadingFrameFraction(2), 6);
         Assert.Equal(FrameStats.WarmUpFrames + 100, stats.Frames);
     }
 

@@ -24,6 +24,7 @@ public sealed class FrameStats
     private readonly int[] _cpuHistogram = new int[HistogramMicros + 1];
     private readonly int[] _intervalHistogram = new int[HistogramMicros + 1];
     private readonly long[] _slowFrames = new long[SlowFrameMicros.Length];
+    private readonly long[] _slowLoadingFrames = new long[SlowFrameMicros.Length];
     private long _timedFrames, _intervals, _lastStart;
     private double _intervalMicrosTotal;
     private long _quadsTotal;
@@ -81,11 +82,11 @@ public sealed class FrameStats
     {
         var elapsed = Stopwatch.GetElapsedTime(_frameStart).TotalMicroseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-        CountFrameTime(elapsed);
         // A frame that builds a scene, and the first frames that set it up, allocate by design; the steady
         // figure is what play costs between loads.
         if (world.Scenes.LoadCount != _loadsSeen) { _loadsSeen = world.Scenes.LoadCount; _framesSinceLoad = 0; }
         else _framesSinceLoad++;
+        CountFrameTime(elapsed, loading: _framesSinceLoad <= LoadSettleFrames);
         if (Frames > WarmUpFrames)
         {
             _allocatedAfterWarmUp += allocated;
@@ -108,8 +109,9 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>Counts one frame's own time; past warm-up it also counts towards the slow frames.</summary>
-    public void CountFrameTime(double micros)
+    /// <summary>Counts one frame's own time; past warm-up it also counts towards the slow frames, and apart
+    /// from them when it builds or sets up a scene (a loading screen's late frame is not a hitch in play).</summary>
+    public void CountFrameTime(double micros, bool loading = false)
     {
         _cpuMicrosTotal += micros;
         _cpuHistogram[Math.Clamp((long)micros, 0, HistogramMicros)]++;
@@ -117,11 +119,18 @@ public sealed class FrameStats
         if (Frames <= WarmUpFrames) return;
         _timedFrames++;
         for (var i = 0; i < SlowFrameMicros.Length; i++)
-            if (micros > SlowFrameMicros[i]) _slowFrames[i]++;
+            if (micros > SlowFrameMicros[i])
+            {
+                _slowFrames[i]++;
+                if (loading) _slowLoadingFrames[i]++;
+            }
     }
 
     /// <summary>The share of the frames after warm-up whose own time went over <see cref="SlowFrameMicros"/>[index].</summary>
     public double SlowFrameFraction(int index) => _timedFrames == 0 ? 0 : (double)_slowFrames[index] / _timedFrames;
+
+    /// <summary>The part of <see cref="SlowFrameFraction"/> made of frames that built or set up a scene.</summary>
+    public double SlowLoadingFrameFraction(int index) => _timedFrames == 0 ? 0 : (double)_slowLoadingFrames[index] / _timedFrames;
 
     /// <summary>Frames a second after warm-up, from the mean interval between frame starts.</summary>
     public double FramesPerSecond => _intervals == 0 ? 0 : 1e6 / (_intervalMicrosTotal / _intervals);

@@ -64,10 +64,9 @@ public static class RunReport
         json.WriteNumber("frameCpuMicrosP50", stats.CpuMicrosPercentile(0.50));
         json.WriteNumber("frameCpuMicrosP99", stats.CpuMicrosPercentile(0.99));
         // The frame's own time (the wait for the frame cap left out) against a 60 Hz frame, a late one and a 30 Hz one.
-        json.WriteStartObject("framesOverMs");
-        for (var i = 0; i < FrameStats.SlowFrameMicros.Length; i++)
-            json.WriteNumber((FrameStats.SlowFrameMicros[i] / 1000.0).ToString("0.#", CultureInfo.InvariantCulture), Math.Round(stats.SlowFrameFraction(i), 5));
-        json.WriteEndObject();
+        WriteSlowFrames(json, "framesOverMs", stats.SlowFrameFraction);
+        // Of those, the frames that built a scene or set it up: the rest are the hitches met in play.
+        WriteSlowFrames(json, "framesOverMsWhileLoading", stats.SlowLoadingFrameFraction);
         json.WriteNumber("frameIntervalMicrosP50", stats.IntervalMicrosPercentile(0.50));
         json.WriteNumber("frameIntervalMicrosP99", stats.IntervalMicrosPercentile(0.99));
         json.WriteNumber("framesPerSecond", Math.Round(stats.FramesPerSecond, 2));
@@ -115,6 +114,15 @@ public static class RunReport
         json.WriteStartArray("residentBytesSamples");
         foreach (var bytes in stats.ResidentMemorySamples) json.WriteNumberValue(bytes);
         json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    /// <summary>Shares of the frames after warm-up whose own time went over each bar, keyed by the bar in ms.</summary>
+    private static void WriteSlowFrames(Utf8JsonWriter json, string name, Func<int, double> fraction)
+    {
+        json.WriteStartObject(name);
+        for (var i = 0; i < FrameStats.SlowFrameMicros.Length; i++)
+            json.WriteNumber((FrameStats.SlowFrameMicros[i] / 1000.0).ToString("0.#", CultureInfo.InvariantCulture), Math.Round(fraction(i), 5));
         json.WriteEndObject();
     }
 
