@@ -23,13 +23,10 @@ public sealed class WorldRenderer
         public SpriteRegion? Region;
     }
 
-    private sealed class ByKey : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) => a.Key.CompareTo(b.Key);
-    }
-
     private const int MaxTiles = 64;
-    private static readonly ByKey Order = new();
+    // A Comparison made once: sorting through an IComparer wraps its method in a new delegate on every sort, the
+    // window's one allocation of a steady frame.
+    private static readonly Comparison<Item> ByKey = static (a, b) => a.Key.CompareTo(b.Key);
     private Item[] _items = new Item[256];
     private int _count;
     private readonly Painter _painter;
@@ -50,7 +47,7 @@ public sealed class WorldRenderer
     public bool Prepare(GameWorld world, ECamera camera, Letterbox box)
     {
         Collect(world, camera);
-        Array.Sort(_items, 0, _count, Order);
+        _items.AsSpan(0, _count).Sort(ByKey);
         _shake = camera.ShakeOffset * camera.PixelsPerUnit;
         _cover = ShakeCover(_shake);
         _first = 0;
