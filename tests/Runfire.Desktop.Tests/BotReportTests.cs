@@ -9,7 +9,7 @@ public class BotReportTests
     /// <summary>What a machine measures rather than what the game did: left out when two reports are compared.</summary>
     private static readonly string[] Measured =
         { "wallSeconds", "frameCpuMicrosP50", "frameCpuMicrosP99", "simulationSpeed", "bytesAllocatedPerFrame", "bytesAllocatedPerSteadyFrame", "gcCounts", "startupMs", "managedBytesSamples",
-          "framesOverMs", "frameIntervalMicrosP50", "frameIntervalMicrosP99", "framesPerSecond", "firstFrameMs", "peakResidentBytes",
+          "framesOverMs", "framesOverMsWhileLoading", "frameIntervalMicrosP50", "frameIntervalMicrosP99", "framesPerSecond", "firstFrameMs", "peakResidentBytes",
           "residentBytesSamples" };
 
     private static JsonObject BotRun(string mode, int seed, double seconds)
