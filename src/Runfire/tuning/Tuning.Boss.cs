@@ -12,7 +12,8 @@ public static partial class Tuning
         /// <summary>Up and down drift in units per second; slower than the sideways one, so it sways.</summary>
         public const float virtcalSpeed = 1.6f;
 
-        /// <summary>Seconds the entry look plays the first time the boss shows.</summary>
+        /// <summary>Seconds the entry look plays each time the boss shows: long enough to see him step out of
+        /// the portal, short enough that he is soon a target.</summary>
         public const float appearLength = 1f;
 
         /// <summary>Seconds the burst of his fall stays in play: long enough to see him blown apart, gone

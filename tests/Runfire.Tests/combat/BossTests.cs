@@ -202,7 +202,7 @@ public class BossTests
     }
 
     /// <summary>Brought in the way the spawner does it: cloned, parked out of play, switched on in the same frame,
-    /// so a frame is drawn before his first-frame hooks start the entry.</summary>
+    /// so a frame is drawn before his first-frame hooks start the entry; then brought back after falls.</summary>
     [Fact]
     public void One_boss_is_drawn_at_every_frame_of_the_entry_and_he_is_in_play_all_along()
     {
@@ -220,23 +220,36 @@ public class BossTests
         bool PartsShown() => pieces.All(p => p.IsActiveAndEnabled);
         bool PartsHidden() => pieces.All(p => !p.IsActiveAndEnabled);
 
-        Assert.True(PartsHidden());
-        var frames = (int)Math.Round((Tuning.Boss.appearLength + 0.2) / WorldScene.Frame);
-        int entryFrames = 0;
-        for (var f = 0; f < frames; f++)
+        var look = boss.GetComponent<SpriteRenderer>()!;
+        void PlaysTheEntry(string arrival)
         {
-            scene.Step();
-            var entering = anim.IsInState("bossappear");
-            if (entering) entryFrames++;
-            Assert.True(entering ? PartsHidden() : PartsShown(), $"frame {f}: entry {entering}");
-            Assert.True(boss.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+            Assert.True(PartsHidden(), arrival);
+            var frames = (int)Math.Round((Tuning.Boss.appearLength + 0.2) / WorldScene.Frame);
+            int entryFrames = 0;
+            for (var f = 0; f < frames; f++)
+            {
+                scene.Step();
+                var entering = anim.IsInState(BossEntryLook.EntryState) || anim.IsInState(BossEntryLook.ReturnState);
+                if (entering)
+                {
+                    entryFrames++;
+                    Assert.Equal("bossappear", look.Animation);
+                }
+                Assert.True(entering ? PartsHidden() : PartsShown(), $"{arrival}, frame {f}: entry {entering}");
+                Assert.True(boss.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+            }
+            Assert.InRange(entryFrames * WorldScene.Frame, Tuning.Boss.appearLength - 0.05, Tuning.Boss.appearLength + 0.05);
         }
-        Assert.InRange(entryFrames * WorldScene.Frame, Tuning.Boss.appearLength - 0.05, Tuning.Boss.appearLength + 0.05);
 
-        // Back after a fall there is no entry: his parts show at once.
-        boss.SetActive(false);
-        boss.SetActive(true);
-        Assert.True(PartsShown());
+        PlaysTheEntry("first arrival");
+        // Back after a fall, and again after the next: the same entry each time.
+        for (var back = 1; back <= 2; back++)
+        {
+            scene.RunFor(2);
+            boss.SetActive(false);
+            boss.SetActive(true);
+            PlaysTheEntry($"return {back}");
+        }
     }
 
     [Fact]
