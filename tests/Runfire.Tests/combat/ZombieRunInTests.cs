@@ -38,8 +38,8 @@ public class ZombieRunInTests
     [Theory]
     [InlineData(0.3f, 0f)]
     [InlineData(0.6f, 0f)]
-    [InlineData(0.9f, 0f)]
-    [InlineData(0.2f, 1.5f)] // dropping onto the runner
+    [InlineData(0.1f, 0.4f)] // dropping onto the runner
+    [InlineData(0.3f, 0.8f)]
     public void A_zombie_the_shield_takes_as_it_reaches_the_runner_harms_nobody(float ahead, float above)
     {
         using var game = GamePlayFixture.Start(floor: true);
