@@ -36,7 +36,7 @@ public class BotReportTests
             var broken = json["invariantsBroken"]!.GetValue<int>();
             Assert.Equal(broken > 0 ? 4 : 0, child.ExitCode);
             var rules = json["invariants"]!.AsObject();
-            Assert.Equal(7, rules.Count);
+            Assert.Equal(8, rules.Count);
             Assert.Equal(broken, rules.Count(r => r.Value!["broken"]!.GetValue<int>() > 0));
             foreach (var (name, rule) in rules)
                 Assert.True(rule!["broken"]!.GetValue<int>() == 0 == (rule["firstFrame"]!.GetValue<long>() == 0), name);

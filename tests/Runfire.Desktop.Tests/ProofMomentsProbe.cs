@@ -91,8 +91,8 @@ public class ProofMomentsProbe(ITestOutputHelper output)
     [Fact]
     public void The_boss_wears_its_damaged_looks_in_turn_and_falls_for_its_reward()
     {
-        var moments = Play("--scene GamePlay --seed 2 --bot --set coinAchived=99999 --set ModeSelected=1", 740);
-        Print("seed 2 boss mode", moments);
+        var moments = Play("--scene GamePlay --seed 4 --bot --set coinAchived=99999 --set ModeSelected=1", 740);
+        Print("seed 4 boss mode", moments);
         var order = moments.Where(m => m.What.StartsWith("boss damaged", StringComparison.Ordinal) || m.What.StartsWith("boss falls", StringComparison.Ordinal))
             .Select(m => m.What).ToList();
         Assert.Equal(["boss damaged look at 40", "boss damaged look at 30", "boss damaged look at 20", "boss falls, paying"], order.Take(4));

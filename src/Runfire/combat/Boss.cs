@@ -6,9 +6,9 @@ using Runfire.World;
 namespace Runfire.Combat;
 
 /// <summary>
-/// The boss drifting inside its band of the view: up and down between a third and three quarters of the
-/// screen's height, back and forth between the right edge and 7 units from the runner, which it never closes
-/// in past. It rides on the camera, so all of this comes on top of the view's own travel.
+/// The boss drifting inside its band of the view (its limits are tuning values): up and down through the upper
+/// middle of the screen, back and forth between short of the right edge and 7 units from the runner, which it
+/// never closes in past. It rides on the camera, so all of this comes on top of the view's own travel.
 /// </summary>
 public class Boss : Behaviour
 {
@@ -37,18 +37,20 @@ public class Boss : Behaviour
     {
         Step();
         var y = Transform.Position.Y;
-        var top = ScreenPoint.WorldY(World, 3 * ScreenPoint.H / 4);
-        var bottom = ScreenPoint.WorldY(World, ScreenPoint.H / 3);
+        var top = ScreenPoint.WorldY(World, Tuning.Boss.bandTop);
+        var bottom = ScreenPoint.WorldY(World, Tuning.Boss.bandBottom);
         if (y >= top || y <= bottom)
         {
             virtcalSpeed = -virtcalSpeed;
             Step();
         }
 
-        var right = ScreenPoint.WorldX(World, ScreenPoint.W);
+        var right = ScreenPoint.WorldX(World, Tuning.Boss.bandRight);
         var runner = GameManager._GameManager?.obj;
         var near = runner != null && Vector3.Distance(Transform.Position, runner.Position) <= KeepAway;
-        if (Transform.Position.X >= right || near)
+        // He arrives right of his band, at the view's edge: past it he turns back only on his way out, so he walks
+        // in instead of turning on the spot every frame.
+        if ((Transform.Position.X >= right && bossSpeed > 0) || near)
         {
             bossSpeed = -bossSpeed;
             Step();

@@ -5,11 +5,15 @@ namespace Runfire.Combat;
 /// <summary>
 /// Keeps the boss's own pieces out of sight while his entry look plays, so the boss rising out of the portal is
 /// the only one on screen; his parts take over on the entry's last moment, where the risen picture leaves him.
-/// Only what is drawn changes: his colliders, health and moves are in play all along.
+/// Only what is drawn changes: his colliders, health and moves are in play all along. The boss himself asks for
+/// the entry on his first frame only; a boss coming back after a fall gets the same look from here, under a state
+/// of its own, so he steps out of the portal every time instead of just being there.
 /// </summary>
 public class BossEntryLook : Behaviour
 {
     public const string EntryState = "bossappear";
+    /// <summary>The entry look again, for every arrival after the first.</summary>
+    public const string ReturnState = "bossreturn";
 
     public Animator? anim;
 
@@ -24,8 +28,14 @@ public class BossEntryLook : Behaviour
 
     protected override void OnActivate()
     {
-        // The entry plays once, on his first frame: a boss coming back shows his parts at once.
-        if (_begun) Show(true);
+        if (!_begun) return;
+        // The animator has just started over in its resting state; the return look takes over from it.
+        if (anim != null && anim.HasState(ReturnState))
+        {
+            Show(false);
+            anim.Restart(ReturnState);
+        }
+        else Show(true);
     }
 
     protected override void OnFirstFrame() => _begun = true;
@@ -33,7 +43,7 @@ public class BossEntryLook : Behaviour
     protected override void OnFrame()
     {
         // Whatever ends the entry early (another state, no entry at all), the parts come back.
-        if (!_shown && (anim == null || !anim.IsInState(EntryState))) Show(true);
+        if (!_shown && (anim == null || !(anim.IsInState(EntryState) || anim.IsInState(ReturnState)))) Show(true);
     }
 
     /// <summary>The entry look's last moment: called by its animation.</summary>

@@ -11,6 +11,8 @@ public class GiveDamPlayer : Behaviour
     {
         if (other.Tag != "Player" || Scenes.CurrentName != "GamePlay") return;
         if (other.SceneObject.GetComponent<PlayerMover>() is not { isGround: true }) return;
+        // The shield takes it in this same step: it never reached the runner.
+        if (ProtectCercle.Up?.Reaches(SceneObject) == true) return;
 
         // Unlike the hazards, the body stops the runner's check before the hurt, not only at the death.
         if (PlayerMover.playerMove is { } mover) mover.check = false;

@@ -12,7 +12,8 @@ public class ZombieDie : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag == "Bullet") ShotDead();
-        else if (other.Tag == "Player") TouchDead();
+        // A zombie the shield takes in the same step counts for nothing, as the shield's touch always does.
+        else if (other.Tag == "Player" && Player.ProtectCercle.Up?.Reaches(SceneObject) != true) TouchDead();
     }
 
     private void ShotDead()

@@ -12,7 +12,18 @@ public static partial class Tuning
         /// <summary>Up and down drift in units per second; slower than the sideways one, so it sways.</summary>
         public const float virtcalSpeed = 1.6f;
 
-        /// <summary>Seconds the entry look plays the first time the boss shows.</summary>
+        /// <summary>The band the boss's middle drifts in, in pixels of the 1280×720 view. Up to three quarters of the
+        /// height, where his helmet still clears the top and the pause button. Down to three eighths, where his fist
+        /// and body ride above the fire button and his legs still hang low enough for a shot from the ground.</summary>
+        public const int bandTop = 3 * 720 / 4, bandBottom = 3 * 720 / 8;
+
+        /// <summary>Where the boss turns back on his way right, in pixels of the view: 240 short of the right edge,
+        /// so all of him (his far fist reaches 150 px right of his middle) stays in view and his legs stay left of
+        /// the fire button. He arrives at the edge itself, out of the portal, and walks in from there.</summary>
+        public const int bandRight = 1280 - 240;
+
+        /// <summary>Seconds the entry look plays each time the boss shows: long enough to see him step out of
+        /// the portal, short enough that he is soon a target.</summary>
         public const float appearLength = 1f;
 
         /// <summary>Seconds the burst of his fall stays in play: long enough to see him blown apart, gone

@@ -4,7 +4,8 @@ using Runfire.Engine;
 namespace Runfire.World;
 
 /// <summary>A roadside tree or pole: picks its look each time it comes into play and leaves play well behind
-/// the view. A tree wears the tree of the current theme, so no pine stands in the desert or on the water.</summary>
+/// the view. A tree wears the tree of the current theme, so no pine stands in the desert or on the water, and one
+/// still standing when the stage changes takes the new theme's tree while the light covers the change.</summary>
 public class CayThong : Behaviour
 {
     /// <summary>How far behind the view's left edge it still stands.</summary>
@@ -19,10 +20,13 @@ public class CayThong : Behaviour
     // activation, so the drawn look is shown again on the first frame.
     private string? _drawnLook;
     private AnimatorState[]? _themeTrees;
+    // The theme whose tree it wears; -1 for a pole, which looks the same in every theme.
+    private int _wornTheme = -1;
 
     protected override void OnActivate()
     {
         _drawnLook = Random.WholeNumber(0, 1) == 1 ? "thong" : "cotdien";
+        _wornTheme = -1;
         if (_drawnLook == "thong") WearThemeTree();
         anim?.Play(_drawnLook);
     }
@@ -32,7 +36,8 @@ public class CayThong : Behaviour
     {
         if (anim == null) return;
         _themeTrees ??= Array.ConvertAll(TreeLooks, look => new AnimatorState("thong", 1f, loop: true, look));
-        anim.AddState(_themeTrees[Math.Clamp(Demo.indexMap1, 0, _themeTrees.Length - 1)]);
+        _wornTheme = Math.Clamp(Demo.indexMap1, 0, _themeTrees.Length - 1);
+        anim.AddState(_themeTrees[_wornTheme]);
     }
 
     protected override void OnFrame()
@@ -41,6 +46,11 @@ public class CayThong : Behaviour
         {
             anim?.Play(_drawnLook);
             _drawnLook = null;
+        }
+        else if (_wornTheme >= 0 && _wornTheme != Math.Clamp(Demo.indexMap1, 0, TreeLooks.Length - 1))
+        {
+            WearThemeTree();
+            anim?.Play("thong");
         }
         if (World.MainCamera is not { } cam) return;
         if (Transform.Position.X < cam.ScreenToWorldPoint(Vector3.Zero).X - BehindMargin) SceneObject.SetActive(false);

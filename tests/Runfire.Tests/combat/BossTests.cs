@@ -1,7 +1,10 @@
 using System.Numerics;
 using Runfire.Combat;
 using Runfire.Content;
+using Runfire.Core;
 using Runfire.Engine;
+using Runfire.Testing;
+using Runfire.Testing.Bot;
 using Runfire.Tests.World;
 using Runfire.World;
 using Runfire.Tests.Player;
@@ -119,7 +122,7 @@ public class BossTests
     {
         var (scene, boss, _) = BossScene(0);
         var move = boss.GetComponent<Boss>()!;
-        var top = scene.ScreenY(3 * 720 / 4);
+        var top = scene.ScreenY(Tuning.Boss.bandTop);
         boss.Position = new Vector3(0, top, 0);
         move.virtcalSpeed = 1.5f;
         scene.Step();
@@ -132,7 +135,7 @@ public class BossTests
     }
 
     [Fact]
-    public void The_boss_turns_back_at_7_units_from_the_runner_and_at_the_right_edge()
+    public void The_boss_turns_back_at_7_units_from_the_runner_and_at_the_right_end_of_its_band()
     {
         var (scene, boss, _) = BossScene(0);
         var move = boss.GetComponent<Boss>()!;
@@ -145,9 +148,62 @@ public class BossTests
         Assert.Equal(2f, move.bossSpeed);
         Assert.True(Vector3.Distance(boss.Position, runner.Position) >= 6.99f);
 
-        boss.Position = new Vector3(scene.ScreenX(1280) - 0.01f, 0, 0);
+        boss.Position = new Vector3(scene.ScreenX(Tuning.Boss.bandRight) - 0.01f, 0, 0);
         scene.Step();
         Assert.Equal(-2f, move.bossSpeed);
+
+        // Arriving from the view's edge, right of the band, he walks in.
+        boss.Position = new Vector3(scene.ScreenX(1280), 0, 0);
+        scene.Step(3);
+        Assert.Equal(-2f, move.bossSpeed);
+        Assert.True(boss.Position.X < scene.ScreenX(1280) - 0.05f);
+    }
+
+    /// <summary>A boss run played by the bot: once the boss has walked in out of the portal, every piece of him
+    /// drawn stays inside the view and off the fire button, and his body still comes low enough to be shot
+    /// from the ground.</summary>
+    [Fact]
+    public void The_drifting_boss_stays_whole_in_view_clear_of_the_fire_button_and_in_reach_of_a_ground_shot()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions
+        {
+            StartScene = SceneNames.GamePlay, Seed = 2, Saved = new Dictionary<string, int> { ["ModeSelected"] = 1 },
+        });
+        var bot = new GameBot(game.World, 2);
+        var gm = game.Find<GameManager>()!;
+        var fire = gm.fireBtn!.GetComponent<UiElement>()!.ScreenRect();
+        var renderers = new List<SpriteRenderer>();
+        var lowest = float.MaxValue;
+        var seen = 0.0;
+        Boss? boss = null;
+        for (var f = 0; f < 25 * 60; f++)
+        {
+            bot.BeforeFrame();
+            game.Step();
+            if (game.World.Time.GameTime < 2.5 || game.TimeScale == 0) continue;
+            if (game.SceneName != SceneNames.GamePlay) break;
+            boss ??= game.Find<Boss>();
+            if (boss is not { SceneObject.ActiveInHierarchy: true }) continue;
+            var cam = game.World.MainCamera!;
+            seen += WorldScene.Frame;
+            boss.SceneObject.GetComponentsInChildren(renderers);
+            foreach (var r in renderers)
+            {
+                if (!r.IsActiveAndEnabled || r.SceneObject.Tag == "enemy" || (r.Sprite ?? r.Animation) == null) continue;
+                var (c, size) = r.WorldBounds();
+                var lo = cam.WorldToScreenPoint(new Vector3(c.X - size.X / 2, c.Y - size.Y / 2, 0));
+                var hi = cam.WorldToScreenPoint(new Vector3(c.X + size.X / 2, c.Y + size.Y / 2, 0));
+                var what = $"{r.SceneObject.Name} at {game.World.Time.GameTime:0.00}s: x {lo.X:0}..{hi.X:0}, y {lo.Y:0}..{hi.Y:0}";
+                Assert.True(lo.X >= 0 && hi.X <= 1280 && lo.Y >= 0 && hi.Y <= 720, $"{what} leaves the view");
+                var overFire = lo.X < fire.X + fire.W && hi.X > fire.X && lo.Y < fire.Y + fire.H && hi.Y > fire.Y;
+                Assert.False(overFire, $"{what} is under the fire button");
+            }
+            var body = boss.GetComponent<BoxCollider>()!.Bounds;
+            lowest = Math.Min(lowest, cam.WorldToScreenPoint(new Vector3(0, body.Center.Y - body.Size.Y / 2, 0)).Y);
+        }
+        Assert.True(seen > 15, $"the boss was in play for only {seen:0.0} s");
+        // A runner on the highest ground fires about 200 px up the view.
+        Assert.True(lowest < 200, $"the boss's body never came lower than {lowest:0} px");
     }
 
     [Fact]
@@ -202,7 +258,7 @@ public class BossTests
     }
 
     /// <summary>Brought in the way the spawner does it: cloned, parked out of play, switched on in the same frame,
-    /// so a frame is drawn before his first-frame hooks start the entry.</summary>
+    /// so a frame is drawn before his first-frame hooks start the entry; then brought back after falls.</summary>
     [Fact]
     public void One_boss_is_drawn_at_every_frame_of_the_entry_and_he_is_in_play_all_along()
     {
@@ -220,23 +276,36 @@ public class BossTests
         bool PartsShown() => pieces.All(p => p.IsActiveAndEnabled);
         bool PartsHidden() => pieces.All(p => !p.IsActiveAndEnabled);
 
-        Assert.True(PartsHidden());
-        var frames = (int)Math.Round((Tuning.Boss.appearLength + 0.2) / WorldScene.Frame);
-        int entryFrames = 0;
-        for (var f = 0; f < frames; f++)
+        var look = boss.GetComponent<SpriteRenderer>()!;
+        void PlaysTheEntry(string arrival)
         {
-            scene.Step();
-            var entering = anim.IsInState("bossappear");
-            if (entering) entryFrames++;
-            Assert.True(entering ? PartsHidden() : PartsShown(), $"frame {f}: entry {entering}");
-            Assert.True(boss.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+            Assert.True(PartsHidden(), arrival);
+            var frames = (int)Math.Round((Tuning.Boss.appearLength + 0.2) / WorldScene.Frame);
+            int entryFrames = 0;
+            for (var f = 0; f < frames; f++)
+            {
+                scene.Step();
+                var entering = anim.IsInState(BossEntryLook.EntryState) || anim.IsInState(BossEntryLook.ReturnState);
+                if (entering)
+                {
+                    entryFrames++;
+                    Assert.Equal("bossappear", look.Animation);
+                }
+                Assert.True(entering ? PartsHidden() : PartsShown(), $"{arrival}, frame {f}: entry {entering}");
+                Assert.True(boss.GetComponent<BoxCollider>()!.IsActiveAndEnabled);
+            }
+            Assert.InRange(entryFrames * WorldScene.Frame, Tuning.Boss.appearLength - 0.05, Tuning.Boss.appearLength + 0.05);
         }
-        Assert.InRange(entryFrames * WorldScene.Frame, Tuning.Boss.appearLength - 0.05, Tuning.Boss.appearLength + 0.05);
 
-        // Back after a fall there is no entry: his parts show at once.
-        boss.SetActive(false);
-        boss.SetActive(true);
-        Assert.True(PartsShown());
+        PlaysTheEntry("first arrival");
+        // Back after a fall, and again after the next: the same entry each time.
+        for (var back = 1; back <= 2; back++)
+        {
+            scene.RunFor(2);
+            boss.SetActive(false);
+            boss.SetActive(true);
+            PlaysTheEntry($"return {back}");
+        }
     }
 
     [Fact]

@@ -33,6 +33,34 @@ public class ZombieRunInTests
         Assert.Equal(coins + 1, game.Manager().coinAchived);
     }
 
+    /// <summary>A zombie brought into play this close ahead of the shielded runner meets the shield, its body and
+    /// its solid legs in one physics step: the shield takes it, and it costs nothing and counts for nothing.</summary>
+    [Theory]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0.6f, 0f)]
+    [InlineData(0.1f, 0.4f)] // dropping onto the runner
+    [InlineData(0.3f, 0.8f)]
+    public void A_zombie_the_shield_takes_as_it_reaches_the_runner_harms_nobody(float ahead, float above)
+    {
+        using var game = GamePlayFixture.Start(floor: true);
+        game.RunFor(0.5);
+        game.Find<PlayerGetGun>()!.obj!.SetActive(true);
+        game.RunFor(0.1);
+        Assert.True(game.Mover().isGround);
+        var zombie = game.Find<EnemyGenerate>()!.listObjPools.First(o => o.GetComponent<ZombieDie>() != null);
+        var runner = game.Runner().Position;
+        zombie.SetActive(true);
+        zombie.Position = new Vector3(runner.X + ahead, GamePlayFixture.FloorTop + 1.2f + above, 0);
+        var coins = game.Manager().coinAchived;
+
+        Assert.True(game.RunUntil(() => !zombie.ActiveSelf, 2), "the shield never took the zombie");
+        game.RunFor(0.5);
+
+        Assert.Equal(3, game.Manager().life);
+        Assert.Equal(0, game.Manager().killNumber);
+        Assert.Equal(coins, game.Manager().coinAchived);
+    }
+
     [Fact]
     public void Every_object_tagged_enemy_in_the_run_carries_an_enemy_kind()
     {

@@ -251,6 +251,30 @@ public class RunInvariantsTests
         Assert.Equal(0, w.Rule("zombieContactCostsLife").Broken);
     }
 
+    [Theory]
+    [InlineData("a shielded touch that took a life", true)]
+    [InlineData("a shielded touch as the game plays it", false)]
+    public void A_zombie_reaching_the_shielded_runner_must_cost_no_life(string moment, bool breaks)
+    {
+        using var w = new Watched();
+        w.Play(2);
+        w.Game.Find<PlayerGetGun>()!.obj!.SetActive(true);
+        w.Play(0.1);
+        var lifeBefore = w.Run.life;
+        // Dropped right onto the runner, so its legs, its body and the shield all meet it in one step.
+        var at = w.Runner.Transform.Position;
+        var zombie = w.Game.World.Instantiate(EnemyTemplates.Zombie(), new Vector3(at.X + 0.3f, at.Y + 0.6f, 0));
+        var met = false;
+        w.Play(0.5, () =>
+        {
+            if (met || zombie.ActiveSelf) return;
+            met = true;
+            if (moment.Contains("took", StringComparison.Ordinal)) w.Run.life = lifeBefore - 1;
+        });
+        Assert.True(met, "the shield never took the zombie");
+        Assert.Equal(breaks ? 1 : 0, w.Rule("shieldedZombieHarmless").Broken);
+    }
+
     [Fact]
     public void A_zombie_met_in_the_air_is_not_held_to_it()
     {

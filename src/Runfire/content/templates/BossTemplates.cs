@@ -47,6 +47,9 @@ public static class BossTemplates
         anim.AddState("bossappear", Tuning.Boss.appearLength, loop: false)
             .On(Tuning.Boss.appearLength, nameof(BossEntryLook.Arrived))
             .On(Tuning.Boss.appearLength, nameof(Animator.Play), "bossIdle");
+        anim.AddState(new AnimatorState(BossEntryLook.ReturnState, Tuning.Boss.appearLength, loop: false) { Animation = "bossappear" })
+            .On(Tuning.Boss.appearLength, nameof(BossEntryLook.Arrived))
+            .On(Tuning.Boss.appearLength, nameof(Animator.Play), "bossIdle");
         boss.AddComponent(new Rigidbody { IsKinematic = true });
         boss.AddComponent(new BoxCollider { Size = new Vector2(2.6f, 3.4f), IsTrigger = true });
         var move = boss.AddComponent<Boss>();

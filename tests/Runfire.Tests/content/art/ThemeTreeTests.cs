@@ -32,6 +32,27 @@ public class ThemeTreeTests
         Assert.Equal(new HashSet<string> { $"thong:thong_{theme}", "cotdien:cotdien" }, shown);
     }
 
+    [Theory]
+    [InlineData(1, 4)] // a cactus left on the pier
+    [InlineData(4, 0)] // a palm in the city
+    [InlineData(4, 2)] // a palm in the forest
+    public void A_tree_still_standing_when_the_theme_changes_takes_the_new_theme_s_tree(int before, int after)
+    {
+        var h = HazardScene.Start(seed: 5);
+        Demo.indexMap1 = before;
+        var standing = new List<SceneObject>();
+        foreach (var o in h.Items.listObjPools.Where(o => !o.ActiveSelf && o.GetComponent<CayThong>() != null).Take(12))
+        {
+            o.SetActive(true);
+            standing.Add(o);
+        }
+        h.Step();
+        Demo.indexMap1 = after;
+        h.Step();
+        var shown = standing.Select(t => $"{t.GetComponent<CayThong>()!.anim!.CurrentStateName}:{t.GetComponentInChildren<SpriteRenderer>()!.Sprite}").ToHashSet();
+        Assert.Equal(new HashSet<string> { $"thong:thong_{after}", "cotdien:cotdien" }, shown);
+    }
+
     [Fact]
     public void Every_theme_tree_is_baked_standing_like_the_pine()
     {

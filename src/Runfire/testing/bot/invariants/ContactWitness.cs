@@ -21,6 +21,10 @@ public sealed class ContactWitness : Behaviour
     /// <summary>A grounded touch was seen since the last <see cref="Take"/>.</summary>
     public bool Seen { get; private set; }
 
+    /// <summary>A zombie's legs or body reached the runner's box while the shield was up, since the last
+    /// <see cref="TakeShielded"/>. The box lies wholly inside the shield, so the shield reached that zombie too.</summary>
+    public bool ShieldedSeen { get; private set; }
+
     public bool Take()
     {
         var seen = Seen;
@@ -28,18 +32,42 @@ public sealed class ContactWitness : Behaviour
         return seen;
     }
 
+    public bool TakeShielded()
+    {
+        var seen = ShieldedSeen;
+        ShieldedSeen = false;
+        return seen;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.OwnCollider is not BoxCollider { IsTrigger: false }) return;
+        if (collision.SceneObject.GetComponent<LegZombie>() != null && ShieldUp()) ShieldedSeen = true;
+    }
+
+    private static bool ShieldUp() => PlayerGetGun.getGun?.obj is { ActiveInHierarchy: true };
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (other.IsTrigger && other.SceneObject.GetComponent<GiveDamPlayer>() != null && ShieldUp() && TouchesBox(other))
+            ShieldedSeen = true;
         if (!other.IsTrigger || other.SceneObject.GetComponent<GiveDamPlayer>() is not { Enabled: true }) return;
         if (other.SceneObject.GetComponent<ZombieDie>() == null) return;
         // Taken out of play before its touch came up, in the same step: by the shield it met too, or by a weapon
         // box that cleared the field. Its body then hears nothing and hurts no one, as the game's rules say.
         if (!other.SceneObject.ActiveInHierarchy) return;
+        // Met by the shield in this step, its touch is told first but the shield takes it all the same.
+        if (Player.ProtectCercle.Up?.Reaches(other.SceneObject) == true) return;
         if (Scenes.CurrentName != SceneNames.GamePlay || SceneObject.Tag != "Player") return;
         if (SceneObject.GetComponent<Player.PlayerMover>() is not { isGround: true }) return;
-        _box ??= OwnBox();
-        if (_box == null || !Overlaps(_box.Bounds, other.Bounds)) return;
+        if (!TouchesBox(other)) return;
         Seen = true;
+    }
+
+    private bool TouchesBox(Collider other)
+    {
+        _box ??= OwnBox();
+        return _box != null && Overlaps(_box.Bounds, other.Bounds);
     }
 
     private Collider? OwnBox()

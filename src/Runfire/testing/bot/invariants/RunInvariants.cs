@@ -19,6 +19,7 @@ public sealed class RunInvariants
         _rules = new RunInvariant[]
         {
             new ZombieContactCostsLife(),
+            new ShieldedZombieHarmless(),
             new TimeStillUnderPanels(),
             new RunnerProgresses(),
             new HudShowsDistance(),
