@@ -18,7 +18,7 @@ public sealed partial class GameWorld
     /// <summary>Clones a template (or a live object) with its subtree, components and field values.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, float rotationZ = 0, Transform? parent = null)
     {
-        var clone = ObjectCloner.Clone(original);
+        var clone = CloneOf(original);
         if (parent != null) clone.Transform.SetParent(parent, keepWorldPosition: false);
         clone.Transform.Position = position;
         clone.Transform.Rotation = rotationZ;
@@ -31,10 +31,24 @@ public sealed partial class GameWorld
 
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var clone = ObjectCloner.Clone(original);
+        var clone = CloneOf(original);
         clone.Transform.SetParent(parent, keepWorldPosition: false);
         Adopt(clone);
         return clone;
+    }
+
+    // The parts of this world's clones that went with their scene, kept for the next clones it makes.
+    private readonly ClonePark _park = new();
+    private readonly List<SceneObject> _clonesUnloading = new();
+
+    /// <summary>How many objects of removed clones wait to be made over into new ones.</summary>
+    internal int ParkedObjects => _park.ObjectCount;
+
+    private SceneObject CloneOf(SceneObject original)
+    {
+        // Only a template stays as it was: a live object's clone copies whatever it has become, so it is made anew.
+        if (original.World != null) return ObjectCloner.Clone(original);
+        return ObjectCloner.Clone(original, _park);
     }
 
     /// <summary>Removes the object and its subtree at the end of the frame (or after a delay in scaled time).</summary>
@@ -192,8 +206,16 @@ public sealed partial class GameWorld
     {
         _current = this;
         foreach (var obj in _objects)
-            if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
+        {
+            if (obj.KeepAcrossLoads) continue;
+            if (obj.Transform.Parent == null) Destroy(obj);
+            if (obj.MadeByCloner) _clonesUnloading.Add(obj);
+        }
         FlushDestroyQueue();
+        // Parked only now that every removal hook has run: none of them can reach a clone already made over.
+        // (What a removal hook kept alive is not removed, and stays out.)
+        foreach (var clone in _clonesUnloading) _park.Park(clone);
+        _clonesUnloading.Clear();
     }
 
     // The objects of the scene being built, kept from build to build (a scene makes hundreds); null while in use,

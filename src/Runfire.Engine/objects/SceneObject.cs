@@ -52,6 +52,9 @@ public sealed class SceneObject
     internal int CreationOrder { get; set; }
     internal bool AwaitingSceneStart { get; set; }
 
+    /// <summary>Made by cloning a template: its parts may serve again once its scene has gone.</summary>
+    internal bool MadeByCloner { get; set; }
+
     public ReadOnlyListView<Behaviour> Components => new(this);
 
     internal int ComponentCount => _components.Count;
@@ -184,6 +187,26 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponentInternal(Behaviour b) => _components.Remove(b);
+
+    /// <summary>A removed object made into a blank copy of <paramref name="template"/>'s own settings, with no
+    /// components, no children and no world, as a new object would be before its components are added.</summary>
+    internal void ResetShell(SceneObject template)
+    {
+        Name = template.Name;
+        _tag = template._tag;
+        _layer = template._layer;
+        _activeSelf = template._activeSelf;
+        _activeInHierarchy = false;
+        World = null;
+        IsDestroyed = false;
+        KeepAcrossLoads = false;
+        PendingDestroy = false;
+        CreationOrder = 0;
+        AwaitingSceneStart = false;
+        MadeByCloner = false;
+        _components.Clear();
+        Transform.ResetFrom(template.Transform);
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
