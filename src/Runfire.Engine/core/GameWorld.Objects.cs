@@ -231,6 +231,9 @@ public sealed partial class GameWorld
         try
         {
             build(this);
+            // What waits to be built but ends the build shown is built with the scene (the list grows as it goes).
+            for (var i = 0; i < made.Count; i++)
+                if (made[i].WaitsToBeBuilt && ShownByChain(made[i])) made[i].BuildContentsNow();
         }
         finally
         {
@@ -240,6 +243,13 @@ public sealed partial class GameWorld
             made.Clear();
             _madeByBuild = made;
         }
+    }
+
+    private static bool ShownByChain(SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed) return false;
+        return true;
     }
 
     /// <summary>Builds the named scene now, without waiting for the end of a frame (boot and tests).</summary>

@@ -122,6 +122,44 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name) => Transform.Find(name)?.SceneObject;
 
+    private Action<SceneObject>? _buildWhenShown;
+
+    /// <summary>
+    /// Leaves the making of this object's contents to <paramref name="build"/>, called the first time the object
+    /// is active in its world, before anything of it wakes: a hidden panel that most visits never open costs
+    /// nothing until it is opened, and then wakes exactly as if it had been there all along (its own components
+    /// first, then what the build made under it, in the order made). An object already shown is built at once;
+    /// one made while its scene is built and shown when the scene's build ends is built with the scene.
+    /// </summary>
+    public void BuildWhenFirstShown(Action<SceneObject> build)
+    {
+        if (_buildWhenShown != null) throw new InvalidOperationException($"'{Name}' already waits to be built");
+        // Shown already (made during play): what the build makes wakes as it is made, like anything made in play.
+        if (ActiveInHierarchy) build(this);
+        else _buildWhenShown = build;
+    }
+
+    internal bool WaitsToBeBuilt => _buildWhenShown != null;
+
+    /// <summary>Runs the contents' build with the object itself switched off, so nothing made wakes before the
+    /// object does.</summary>
+    internal void BuildContentsNow()
+    {
+        var build = _buildWhenShown;
+        if (build == null) return;
+        _buildWhenShown = null;
+        var self = _activeSelf;
+        _activeSelf = false;
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            _activeSelf = self;
+        }
+    }
+
     /// <summary>Activates or deactivates this object and its subtree. Activation hooks run before this call
     /// returns; deactivation stops routines and ends contacts.</summary>
     public void SetActive(bool active)
@@ -143,6 +181,7 @@ public sealed class SceneObject
         var parent = Transform.Parent?.SceneObject;
         var should = _activeSelf && (parent == null || parent._activeInHierarchy) && !IsDestroyed;
         if (should == _activeInHierarchy) return;
+        if (should && World != null) BuildContentsNow();
         _activeInHierarchy = should;
         if (World != null) World.OnActiveChanged(this, should);
         if (Transform.ChildCount == 0) return;

@@ -16,13 +16,13 @@ public static class GameplayShop
         var loading = LoadingScreenTemplate.Build(world, nameof(ShopManager.Loadingscreen));
         var freeGold = FreeGoldTemplate.Build(world, nameof(MoreCoin.FreeGold), 63);
         var moreCoin = CoinPackTemplate.Build(world, nameof(ShopManager.moreCoinInGP), 62, inGamePlay: true, loading, freeGold);
-        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading);
+        // The shop's Play button is the manager's once the shop has been opened; until then there is none to set.
+        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading, hidden: true,
+            whenBuilt: card => gameManager.playAtShop = card.FindChild("play")?.GetComponent<Button>());
         shop.moreCoinInGP = moreCoin.SceneObject;
         moreCoin.SceneObject.SetActive(false);
-        shop.SceneObject.SetActive(false);
 
         gameManager.ShopCanvas = shop.SceneObject;
-        gameManager.playAtShop = shop.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
         gameManager.playAtMoreCoin = moreCoin.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
     }
 }
