@@ -177,9 +177,11 @@ public sealed class Animator : Behaviour, IEngineComponent, IReusableComponent
     /// <summary>The first method of that name returning nothing that takes no argument or one.</summary>
     private static Action<object, object?>? Bind(Type type, string name)
     {
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        // Looked up by name: listing every method of the type made the runtime describe all of them (a few KB a
+        // component type) when only one is wanted.
+        foreach (var member in type.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (m.Name != name || m.ReturnType != typeof(void)) continue;
+            if (member is not MethodInfo m || m.ReturnType != typeof(void)) continue;
             var parameters = m.GetParameters();
             if (parameters.Length > 1) continue;
             var binder = parameters.Length == 0
