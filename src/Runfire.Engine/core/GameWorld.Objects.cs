@@ -39,7 +39,17 @@ public sealed partial class GameWorld
 
     // The parts of this world's clones that went with their scene, kept for the next clones it makes.
     private readonly ClonePark _park = new();
-    private readonly List<SceneObject> _clonesUnloading = new();
+
+    // Clone parts removed since the scene began (with it or before it). They stay as removed objects until the
+    // scene has gone, since the scene's own code may still hold them and must find them removed; only then do
+    // they go to the park. Bounded, so a long run does not hoard what it removes.
+    private readonly List<SceneObject> _removedClones = new();
+    private const int MostRemovedClonesKept = 2048;
+
+    private void NoteRemoved(SceneObject obj)
+    {
+        if (obj.MadeByCloner && _removedClones.Count < MostRemovedClonesKept) _removedClones.Add(obj);
+    }
 
     /// <summary>How many objects of removed clones wait to be made over into new ones.</summary>
     internal int ParkedObjects => _park.ObjectCount;
@@ -206,16 +216,11 @@ public sealed partial class GameWorld
     {
         _current = this;
         foreach (var obj in _objects)
-        {
-            if (obj.KeepAcrossLoads) continue;
-            if (obj.Transform.Parent == null) Destroy(obj);
-            if (obj.MadeByCloner) _clonesUnloading.Add(obj);
-        }
+            if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
         FlushDestroyQueue();
         // Parked only now that every removal hook has run: none of them can reach a clone already made over.
-        // (What a removal hook kept alive is not removed, and stays out.)
-        foreach (var clone in _clonesUnloading) _park.Park(clone);
-        _clonesUnloading.Clear();
+        foreach (var clone in _removedClones) _park.Park(clone);
+        _removedClones.Clear();
     }
 
     // The objects of the scene being built, kept from build to build (a scene makes hundreds); null while in use,

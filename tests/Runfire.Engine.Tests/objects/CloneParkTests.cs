@@ -164,6 +164,28 @@ public class CloneParkTests
         Assert.Same(again, world.FindWithTag("Enemy"));
     }
 
+    [Fact]
+    public void A_clone_removed_during_play_stays_removed_while_its_scene_lasts_and_serves_again_after()
+    {
+        var template = Template();
+        var made = new List<SceneObject>();
+        var world = TwoScenes(template, made);
+        world.Step(1);
+        var first = made[0];
+        world.Destroy(first);
+        world.Step(1);
+
+        // The scene's own code may still hold the removed clone: it must stay removed, not come back as another.
+        var second = world.Instantiate(template, Vector3.Zero);
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+
+        world.LoadSceneNow("Menu");
+        var third = world.Instantiate(template, Vector3.Zero);
+        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+        Assert.False(third.IsDestroyed);
+    }
+
     /// <summary>Every type that a parked clone keeps copies every one of its fields (and its bases') from the
     /// template: one left out would carry a value from the part's last life into its next.</summary>
     [Fact]
