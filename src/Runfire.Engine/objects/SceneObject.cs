@@ -129,7 +129,8 @@ public sealed class SceneObject
     /// is active in its world, before anything of it wakes: a hidden panel that most visits never open costs
     /// nothing until it is opened, and then wakes exactly as if it had been there all along (its own components
     /// first, then what the build made under it, in the order made). An object already shown is built at once;
-    /// one made while its scene is built and shown when the scene's build ends is built with the scene.
+    /// one made while its scene is built and shown when the scene's build ends is built with the scene. A clone
+    /// of the object does not take the build with it (the build is bound to this object's own components).
     /// </summary>
     public void BuildWhenFirstShown(Action<SceneObject> build)
     {
@@ -181,7 +182,7 @@ public sealed class SceneObject
         var parent = Transform.Parent?.SceneObject;
         var should = _activeSelf && (parent == null || parent._activeInHierarchy) && !IsDestroyed;
         if (should == _activeInHierarchy) return;
-        if (should && World != null) BuildContentsNow();
+        if (should && _buildWhenShown != null && World != null) BuildContentsNow();
         _activeInHierarchy = should;
         if (World != null) World.OnActiveChanged(this, should);
         if (Transform.ChildCount == 0) return;
@@ -243,6 +244,7 @@ public sealed class SceneObject
         CreationOrder = 0;
         AwaitingSceneStart = false;
         MadeByCloner = false;
+        _buildWhenShown = null;
         _components.Clear();
         Transform.ResetFrom(template.Transform);
     }

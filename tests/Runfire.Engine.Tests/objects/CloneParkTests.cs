@@ -211,6 +211,41 @@ public class CloneParkTests
         }
     }
 
+    /// <summary>The same for the object and its transform: every field is what a fresh clone's would be, whatever
+    /// the removed object had in it (a flag or a reference added later and not reset would show here).</summary>
+    [Fact]
+    public void A_removed_object_made_over_has_every_field_of_a_fresh_clone()
+    {
+        var template = new SceneObject("walker", "Enemy", Layers.Zombie);
+        template.Transform.LocalPosition = new Vector3(1, 2, 3);
+        template.Transform.LocalRotation = 30;
+        template.Transform.LocalScale = new Vector3(2, 2, 1);
+        template.SetActive(false);
+        var park = new ClonePark();
+        var used = ObjectCloner.Clone(template, park);
+        Scramble(used, 1);
+        Scramble(used.Transform, 1);
+        park.Park(used);
+
+        var again = ObjectCloner.Clone(template, park);
+        var fresh = ObjectCloner.Clone(template, new ClonePark());
+
+        Assert.Same(used, again);
+        foreach (var (mine, theirs) in new (object, object)[] { (again, fresh), (again.Transform, fresh.Transform) })
+            foreach (var f in FieldsOf(mine.GetType()))
+            {
+                if (f.FieldType == typeof(SceneObject) && f.Name.Contains("SceneObject") || f.FieldType == typeof(Transform) && f.Name.Contains("<Transform>"))
+                    continue; // the object and its transform belong to each other
+                var want = f.GetValue(theirs);
+                var got = f.GetValue(mine);
+                var same = f.FieldType.IsValueType ? Equals(want, got) || IsEmptyList(want) && IsEmptyList(got) : ReferenceEquals(want, got);
+                Assert.True(same, $"{mine.GetType().Name}.{f.Name} kept {got} from its last life");
+            }
+    }
+
+    private static bool IsEmptyList(object? list) =>
+        list?.GetType().GetProperty("Count")?.GetValue(list) is 0;
+
     private static IEnumerable<FieldInfo> FieldsOf(Type type)
     {
         for (var t = type; t != typeof(object); t = t!.BaseType)
@@ -221,7 +256,8 @@ public class CloneParkTests
     private static void Scramble(object target, int seed)
     {
         foreach (var f in FieldsOf(target.GetType()))
-            f.SetValue(target, ValueFor(f.FieldType, seed) ?? throw new InvalidOperationException(
+            if (f.FieldType.Name.StartsWith("SmallList", StringComparison.Ordinal) || f.IsInitOnly) continue;
+            else f.SetValue(target, ValueFor(f.FieldType, seed) ?? throw new InvalidOperationException(
                 $"no test value for {f.FieldType} ({target.GetType().Name}.{f.Name}): add one"));
     }
 
@@ -239,6 +275,7 @@ public class CloneParkTests
         if (type == typeof(Color)) return new Color((byte)seed, 2, 3, 4);
         if (type.IsEnum) return Enum.ToObject(type, seed);
         if (type == typeof(string)) return "value " + seed;
+        if (type == typeof(Action<SceneObject>)) return new Action<SceneObject>(_ => { });
         if (type.IsValueType) return null;
         // Any instance will do: only whether the same one arrives is checked.
         var concrete = type.IsAbstract || type.IsInterface
