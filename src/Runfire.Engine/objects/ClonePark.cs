@@ -13,6 +13,11 @@ internal sealed class ClonePark
     private readonly Stack<SceneObject> _objects = new();
     private readonly Dictionary<Type, Stack<Behaviour>> _components = new();
 
+    // Past these the park keeps no more: what a scene leaves beyond what the next one asks for (a component added
+    // to clones at run time, say) would otherwise pile up run after run.
+    private const int MostObjects = 4096;
+    private const int MostOfAType = 2048;
+
     public int ObjectCount => _objects.Count;
 
     /// <summary>Keeps an object of a clone that its world has just removed, and those of its engine components
@@ -20,7 +25,7 @@ internal sealed class ClonePark
     /// holds nothing of the old scene.</summary>
     public void Park(SceneObject removed)
     {
-        if (!removed.MadeByCloner || !removed.IsDestroyed) return;
+        if (!removed.MadeByCloner || !removed.IsDestroyed || _objects.Count >= MostObjects) return;
         removed.MadeByCloner = false;
         removed.Transform.DetachSilently();
         for (var i = removed.ComponentCount - 1; i >= 0; i--)
@@ -29,7 +34,7 @@ internal sealed class ClonePark
             removed.RemoveComponentInternal(c);
             if (c is not IReusableComponent) continue;
             if (!_components.TryGetValue(c.GetType(), out var spare)) _components[c.GetType()] = spare = new Stack<Behaviour>();
-            spare.Push(c);
+            if (spare.Count < MostOfAType) spare.Push(c);
         }
         _objects.Push(removed);
     }
