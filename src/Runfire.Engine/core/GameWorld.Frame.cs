@@ -233,6 +233,7 @@ public sealed partial class GameWorld
         }
         obj.IsDestroyed = true;
         obj.SetActiveSilently(obj.ActiveSelf, false);
+        NoteRemoved(obj);
         if (obj.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed)
             obj.Transform.SetParent(null, keepWorldPosition: true);
     }

@@ -18,7 +18,7 @@ public sealed partial class GameWorld
     /// <summary>Clones a template (or a live object) with its subtree, components and field values.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, float rotationZ = 0, Transform? parent = null)
     {
-        var clone = ObjectCloner.Clone(original);
+        var clone = CloneOf(original);
         if (parent != null) clone.Transform.SetParent(parent, keepWorldPosition: false);
         clone.Transform.Position = position;
         clone.Transform.Rotation = rotationZ;
@@ -31,10 +31,34 @@ public sealed partial class GameWorld
 
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var clone = ObjectCloner.Clone(original);
+        var clone = CloneOf(original);
         clone.Transform.SetParent(parent, keepWorldPosition: false);
         Adopt(clone);
         return clone;
+    }
+
+    // The parts of this world's clones that went with their scene, kept for the next clones it makes.
+    private readonly ClonePark _park = new();
+
+    // Clone parts removed since the scene began (with it or before it). They stay as removed objects until the
+    // scene has gone, since the scene's own code may still hold them and must find them removed; only then do
+    // they go to the park. Bounded, so a long run does not hoard what it removes.
+    private readonly List<SceneObject> _removedClones = new();
+    private const int MostRemovedClonesKept = 2048;
+
+    private void NoteRemoved(SceneObject obj)
+    {
+        if (obj.MadeByCloner && _removedClones.Count < MostRemovedClonesKept) _removedClones.Add(obj);
+    }
+
+    /// <summary>How many objects of removed clones wait to be made over into new ones.</summary>
+    internal int ParkedObjects => _park.ObjectCount;
+
+    private SceneObject CloneOf(SceneObject original)
+    {
+        // Only a template stays as it was: a live object's clone copies whatever it has become, so it is made anew.
+        if (original.World != null) return ObjectCloner.Clone(original);
+        return ObjectCloner.Clone(original, _park);
     }
 
     /// <summary>Removes the object and its subtree at the end of the frame (or after a delay in scaled time).</summary>
@@ -194,6 +218,9 @@ public sealed partial class GameWorld
         foreach (var obj in _objects)
             if (!obj.KeepAcrossLoads && obj.Transform.Parent == null) Destroy(obj);
         FlushDestroyQueue();
+        // Parked only now that every removal hook has run: none of them can reach a clone already made over.
+        foreach (var clone in _removedClones) _park.Park(clone);
+        _removedClones.Clear();
     }
 
     // The objects of the scene being built, kept from build to build (a scene makes hundreds); null while in use,
@@ -209,6 +236,9 @@ public sealed partial class GameWorld
         try
         {
             build(this);
+            // What waits to be built but ends the build shown is built with the scene (the list grows as it goes).
+            for (var i = 0; i < made.Count; i++)
+                if (made[i].WaitsToBeBuilt && ShownByChain(made[i])) made[i].BuildContentsNow();
         }
         finally
         {
@@ -218,6 +248,13 @@ public sealed partial class GameWorld
             made.Clear();
             _madeByBuild = made;
         }
+    }
+
+    private static bool ShownByChain(SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (!t.SceneObject.ActiveSelf || t.SceneObject.IsDestroyed) return false;
+        return true;
     }
 
     /// <summary>Builds the named scene now, without waiting for the end of a frame (boot and tests).</summary>

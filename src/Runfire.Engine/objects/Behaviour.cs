@@ -140,5 +140,19 @@ public abstract class Behaviour
     /// <summary>A field-by-field copy, the start of a clone.</summary>
     internal Behaviour ShallowCopy() => (Behaviour)MemberwiseClone();
 
+    /// <summary>The base's fields as <see cref="ShallowCopy"/> would copy them, for a component made ready again
+    /// instead of copied anew.</summary>
+    internal void CopyBaseFrom(Behaviour template)
+    {
+        _enabled = template._enabled;
+        Created = template.Created;
+        HadFirstFrame = template.HadFirstFrame;
+        ActivationRan = template.ActivationRan;
+        Removed = template.Removed;
+        Order = template.Order;
+        ListeningFor = template.ListeningFor;
+        SceneObject = template.SceneObject;
+    }
+
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

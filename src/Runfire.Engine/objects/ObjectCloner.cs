@@ -25,7 +25,12 @@ internal static class ObjectCloner
         public CloneMap() => Map = value => MapValue(value, Copies);
     }
 
-    public static SceneObject Clone(SceneObject original)
+    public static SceneObject Clone(SceneObject original) => Clone(original, null);
+
+    /// <summary>Clones <paramref name="original"/>, taking what parts it can from <paramref name="park"/>: removed
+    /// objects and engine components made over into exact copies of the original's. The result cannot be told
+    /// from a clone made wholly anew by anything but identity.</summary>
+    public static SceneObject Clone(SceneObject original, ClonePark? park)
     {
         var cloneMap = _reusedMap ?? new CloneMap();
         var map = cloneMap.Copies;
@@ -33,7 +38,7 @@ internal static class ObjectCloner
         _reusedMap = null;
         try
         {
-            var copy = CopyTree(original, map);
+            var copy = CopyTree(original, map, park);
             foreach (var (from, to) in map)
                 if (from is Behaviour && to is Behaviour b) Remap(b, cloneMap);
             return copy;
@@ -45,13 +50,23 @@ internal static class ObjectCloner
         }
     }
 
-    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map, ClonePark? park)
     {
-        var copy = new SceneObject(source.Name, source.Tag, source.Layer);
-        copy.SetActiveSilently(source.ActiveSelf, false);
-        copy.Transform.LocalPosition = source.Transform.LocalPosition;
-        copy.Transform.LocalRotation = source.Transform.LocalRotation;
-        copy.Transform.LocalScale = source.Transform.LocalScale;
+        SceneObject copy;
+        if (park?.TakeObject() is { } spare)
+        {
+            copy = spare;
+            copy.ResetShell(source);
+        }
+        else
+        {
+            copy = new SceneObject(source.Name, source.Tag, source.Layer);
+            copy.SetActiveSilently(source.ActiveSelf, false);
+            copy.Transform.LocalPosition = source.Transform.LocalPosition;
+            copy.Transform.LocalRotation = source.Transform.LocalRotation;
+            copy.Transform.LocalScale = source.Transform.LocalScale;
+        }
+        copy.MadeByCloner = park != null;
         // The copy's lists are made at their final size at once rather than grown as it fills.
         copy.ReserveComponents(source.ComponentCount);
         copy.Transform.ReserveChildren(source.Transform.ChildCount);
@@ -60,7 +75,13 @@ internal static class ObjectCloner
         foreach (var c in source.Components)
         {
             if (c.Removed) continue;
-            var cc = c.ShallowCopy();
+            Behaviour cc;
+            if (park?.TakeComponent(c.GetType()) is { } again)
+            {
+                ((IReusableComponent)again).CopyFrom(c);
+                cc = again;
+            }
+            else cc = c.ShallowCopy();
             cc.SceneObject = null!;
             cc.Created = cc.HadFirstFrame = cc.ActivationRan = cc.Removed = false;
             if (cc is IEngineComponent e) e.ResetRuntimeState();
@@ -69,7 +90,7 @@ internal static class ObjectCloner
         }
         foreach (var child in source.Transform.Children)
         {
-            var cc = CopyTree(child.SceneObject, map);
+            var cc = CopyTree(child.SceneObject, map, park);
             cc.Transform.SetParent(copy.Transform, keepWorldPosition: false);
         }
         return copy;

@@ -95,6 +95,14 @@ internal struct SmallList<T> where T : class
         items[_count++] = item;
     }
 
+    /// <summary>Empties the list and keeps its array for the items that come next.</summary>
+    public void Clear()
+    {
+        if (_inArray) Array.Clear(Unsafe.As<T[]>(_store!), 0, _count);
+        else _store = null;
+        _count = 0;
+    }
+
     public bool Remove(T item)
     {
         if (!_inArray)

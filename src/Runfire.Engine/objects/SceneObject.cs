@@ -52,6 +52,9 @@ public sealed class SceneObject
     internal int CreationOrder { get; set; }
     internal bool AwaitingSceneStart { get; set; }
 
+    /// <summary>Made by cloning a template: its parts may serve again once its scene has gone.</summary>
+    internal bool MadeByCloner { get; set; }
+
     public ReadOnlyListView<Behaviour> Components => new(this);
 
     internal int ComponentCount => _components.Count;
@@ -119,6 +122,45 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name) => Transform.Find(name)?.SceneObject;
 
+    private Action<SceneObject>? _buildWhenShown;
+
+    /// <summary>
+    /// Leaves the making of this object's contents to <paramref name="build"/>, called the first time the object
+    /// is active in its world, before anything of it wakes: a hidden panel that most visits never open costs
+    /// nothing until it is opened, and then wakes exactly as if it had been there all along (its own components
+    /// first, then what the build made under it, in the order made). An object already shown is built at once;
+    /// one made while its scene is built and shown when the scene's build ends is built with the scene. A clone
+    /// of the object does not take the build with it (the build is bound to this object's own components).
+    /// </summary>
+    public void BuildWhenFirstShown(Action<SceneObject> build)
+    {
+        if (_buildWhenShown != null) throw new InvalidOperationException($"'{Name}' already waits to be built");
+        // Shown already (made during play): what the build makes wakes as it is made, like anything made in play.
+        if (ActiveInHierarchy) build(this);
+        else _buildWhenShown = build;
+    }
+
+    internal bool WaitsToBeBuilt => _buildWhenShown != null;
+
+    /// <summary>Runs the contents' build with the object itself switched off, so nothing made wakes before the
+    /// object does.</summary>
+    internal void BuildContentsNow()
+    {
+        var build = _buildWhenShown;
+        if (build == null) return;
+        _buildWhenShown = null;
+        var self = _activeSelf;
+        _activeSelf = false;
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            _activeSelf = self;
+        }
+    }
+
     /// <summary>Activates or deactivates this object and its subtree. Activation hooks run before this call
     /// returns; deactivation stops routines and ends contacts.</summary>
     public void SetActive(bool active)
@@ -140,6 +182,7 @@ public sealed class SceneObject
         var parent = Transform.Parent?.SceneObject;
         var should = _activeSelf && (parent == null || parent._activeInHierarchy) && !IsDestroyed;
         if (should == _activeInHierarchy) return;
+        if (should && _buildWhenShown != null && World != null) BuildContentsNow();
         _activeInHierarchy = should;
         if (World != null) World.OnActiveChanged(this, should);
         if (Transform.ChildCount == 0) return;
@@ -184,6 +227,27 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponentInternal(Behaviour b) => _components.Remove(b);
+
+    /// <summary>A removed object made into a blank copy of <paramref name="template"/>'s own settings, with no
+    /// components, no children and no world, as a new object would be before its components are added.</summary>
+    internal void ResetShell(SceneObject template)
+    {
+        Name = template.Name;
+        _tag = template._tag;
+        _layer = template._layer;
+        _activeSelf = template._activeSelf;
+        _activeInHierarchy = false;
+        World = null;
+        IsDestroyed = false;
+        KeepAcrossLoads = false;
+        PendingDestroy = false;
+        CreationOrder = 0;
+        AwaitingSceneStart = false;
+        MadeByCloner = false;
+        _buildWhenShown = null;
+        _components.Clear();
+        Transform.ResetFrom(template.Transform);
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -112,6 +112,26 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>Leaves its parent without telling anyone (a removed clone being parked: nothing alive sees it).</summary>
+    internal void DetachSilently()
+    {
+        if (Parent == null) return;
+        Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Takes the template's local placement and lets every child go, silently (a removed clone's
+    /// object made over; the children it needs are laid anew).</summary>
+    internal void ResetFrom(Transform template)
+    {
+        DetachSilently();
+        for (var i = 0; i < _children.Count; i++) _children[i].Parent = null;
+        _children.Clear();
+        _localPosition = template._localPosition;
+        _localRotation = template._localRotation;
+        _localScale = template._localScale;
+    }
+
     /// <summary>First direct child with that name, or a path of names separated by '/'.</summary>
     public Transform? Find(string name)
     {

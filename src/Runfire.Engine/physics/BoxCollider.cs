@@ -16,6 +16,8 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private protected override void CopyShapeFrom(Collider template) => Size = ((BoxCollider)template).Size;
+
     internal override Shape WorldShape()
     {
         var s = Transform.LossyScale;

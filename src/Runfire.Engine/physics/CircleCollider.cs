@@ -19,4 +19,6 @@ public sealed class CircleCollider : Collider
     public override Bounds Bounds => new(WorldCenter, new Vector2(WorldRadius * 2));
 
     internal override Shape WorldShape() => Shape.Circle(WorldCenter, WorldRadius);
+
+    private protected override void CopyShapeFrom(Collider template) => Radius = ((CircleCollider)template).Radius;
 }

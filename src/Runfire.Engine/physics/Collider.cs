@@ -6,7 +6,7 @@ namespace Runfire.Engine;
 /// A box or circle on its object's layer. A trigger only reports overlaps; a solid blocks dynamic bodies.
 /// It belongs to the nearest body on its object or an ancestor, which moves it.
 /// </summary>
-public abstract class Collider : Behaviour, IEngineComponent
+public abstract class Collider : Behaviour, IEngineComponent, IReusableComponent
 {
     public Vector2 Offset { get; set; }
     public bool IsTrigger { get; set; }
@@ -60,4 +60,23 @@ public abstract class Collider : Behaviour, IEngineComponent
     }
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
+
+    void IReusableComponent.CopyFrom(Behaviour template)
+    {
+        var t = (Collider)template;
+        CopyBaseFrom(t);
+        Offset = t.Offset;
+        IsTrigger = t.IsTrigger;
+        Bounciness = t.Bounciness;
+        StaticContactLayers = t.StaticContactLayers;
+        PhysicsId = t.PhysicsId;
+        Body = t.Body;
+        Listed = t.Listed;
+        HasEntry = t.HasEntry;
+        ContactStep = t.ContactStep;
+        CopyShapeFrom(t);
+    }
+
+    /// <summary>The shape's own settings, for a collider made ready again from its template.</summary>
+    private protected abstract void CopyShapeFrom(Collider template);
 }

@@ -7,7 +7,7 @@ namespace Runfire.Engine;
 /// and is blocked by solids; a kinematic body moves only by its velocity (or by code) and is never pushed.
 /// A body that is not simulated (or not active and enabled) takes part in nothing, nor do its colliders.
 /// </summary>
-public sealed class Rigidbody : Behaviour, IEngineComponent
+public sealed class Rigidbody : Behaviour, IEngineComponent, IReusableComponent
 {
     public Vector2 Velocity { get; set; }
     public bool IsKinematic { get; set; }
@@ -41,4 +41,19 @@ public sealed class Rigidbody : Behaviour, IEngineComponent
     }
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
+
+    void IReusableComponent.CopyFrom(Behaviour template)
+    {
+        var t = (Rigidbody)template;
+        CopyBaseFrom(t);
+        Velocity = t.Velocity;
+        IsKinematic = t.IsKinematic;
+        GravityScale = t.GravityScale;
+        Simulated = t.Simulated;
+        Grounded = t.Grounded;
+        PhysicsId = t.PhysicsId;
+        StepMove = t.StepMove;
+        StepPush = t.StepPush;
+        Fast = t.Fast;
+    }
 }

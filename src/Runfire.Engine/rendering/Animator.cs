@@ -8,7 +8,7 @@ namespace Runfire.Engine;
 /// scale of 0) unless <see cref="UnscaledTime"/> is set. Each frame it shows the state's current frame on a
 /// sprite renderer or UI image of its object and calls the events the state's time passed.
 /// </summary>
-public sealed class Animator : Behaviour, IEngineComponent
+public sealed class Animator : Behaviour, IEngineComponent, IReusableComponent
 {
     // An event's method, bound once per process and component type to a plain call: finding it by name is
     // reflection, calling it is not. Null when the type has no such method.
@@ -177,9 +177,11 @@ public sealed class Animator : Behaviour, IEngineComponent
     /// <summary>The first method of that name returning nothing that takes no argument or one.</summary>
     private static Action<object, object?>? Bind(Type type, string name)
     {
-        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        // Looked up by name: listing every method of the type made the runtime describe all of them (a few KB a
+        // component type) when only one is wanted.
+        foreach (var member in type.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (m.Name != name || m.ReturnType != typeof(void)) continue;
+            if (member is not MethodInfo m || m.ReturnType != typeof(void)) continue;
             var parameters = m.GetParameters();
             if (parameters.Length > 1) continue;
             var binder = parameters.Length == 0
@@ -217,4 +219,20 @@ public sealed class Animator : Behaviour, IEngineComponent
     }
 
     void IEngineComponent.RemapAfterClone(Func<object, object> map) { }
+
+    void IReusableComponent.CopyFrom(Behaviour template)
+    {
+        var t = (Animator)template;
+        CopyBaseFrom(t);
+        _states = t._states;
+        _sharesStates = t._sharesStates;
+        _default = t._default;
+        _current = t._current;
+        _time = t._time;
+        _sprite = t._sprite;
+        _image = t._image;
+        UnscaledTime = t.UnscaledTime;
+        Speed = t.Speed;
+        _firedUpTo = t._firedUpTo;
+    }
 }

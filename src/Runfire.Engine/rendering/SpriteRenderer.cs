@@ -7,7 +7,7 @@ namespace Runfire.Engine;
 /// on top. <see cref="DrawSize"/>, when set, stretches or (with <see cref="Tiled"/>) repeats the sprite over a
 /// world-space size; a shared <see cref="Material"/> can scroll the texture.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, IReusableComponent
 {
     public string? Sprite { get; set; }
 
@@ -34,6 +34,26 @@ public sealed class SpriteRenderer : Behaviour
 
     /// <summary>True when some enabled camera saw it on the last frame.</summary>
     public bool IsVisible { get; internal set; }
+
+    void IReusableComponent.CopyFrom(Behaviour template)
+    {
+        var t = (SpriteRenderer)template;
+        CopyBaseFrom(t);
+        Sprite = t.Sprite;
+        Animation = t.Animation;
+        AnimationTime = t.AnimationTime;
+        Tint = t.Tint;
+        FlipX = t.FlipX;
+        FlipY = t.FlipY;
+        SortingOrder = t.SortingOrder;
+        DrawSize = t.DrawSize;
+        Tiled = t.Tiled;
+        Material = t.Material;
+        DrawScale = t.DrawScale;
+        DrawOffset = t.DrawOffset;
+        Bounds = t.Bounds;
+        IsVisible = t.IsVisible;
+    }
 
     /// <summary>World-space centre and size of what is drawn.</summary>
     public (Vector3 Center, Vector2 Size) WorldBounds()

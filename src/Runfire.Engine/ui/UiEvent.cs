@@ -84,8 +84,9 @@ public sealed class UiEvent
             if (!MethodCache.TryGetValue((type, method, withArgument), out var m))
             {
                 var wanted = withArgument ? 1 : 0;
-                foreach (var x in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (x.Name == method && x.GetParameters().Length == wanted) { m = x; break; }
+                // By name: listing every method made the runtime describe all of them, when one is wanted.
+                foreach (var x in type.GetMember(method, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                    if (x is MethodInfo candidate && candidate.GetParameters().Length == wanted) { m = candidate; break; }
                 MethodCache[(type, method, withArgument)] = m;
             }
             return m ?? throw new MissingMethodException(type.Name, method);

@@ -77,7 +77,8 @@ internal sealed class RunShop : IDisposable
         // What the death panel's shop button does.
         gm.ShopCanvas!.SetActive(true);
         gm.playAtShop!.Interactable = false;
-        gm.playAtMoreCoin!.Interactable = false;
+        // The coin packs are made when first opened: until then they have no Play button to switch.
+        if (gm.playAtMoreCoin != null) gm.playAtMoreCoin.Interactable = false;
         Game.Step();
         Shop = ShopManager.shop!;
     }

@@ -115,10 +115,20 @@ public class ShopTests
         Assert.Equal(lives + 1, run.Manager.life);
         Assert.Equal(5, run.Game.Store.GetInt("coinAchived"));
         Assert.True(run.Manager.playAtShop!.Interactable);
-        Assert.True(run.Manager.playAtMoreCoin!.Interactable);
         Assert.Equal((lives + 1).ToString(), run.Shop.curretnLife!.Value);
         for (var n = 1; n <= 3; n++)
             Assert.Equal(n <= lives + 1 ? new Color(255, 255, 255, 255) : new Color(255, 255, 255, 55), run.Hearts[n - 1].Color);
+        run.Game.Click(nameof(ShopManager.MoreCoinGamePlay));
+        Assert.True(run.Manager.playAtMoreCoin!.Interactable);
+    }
+
+    [Fact]
+    public void The_coin_packs_opened_from_the_shop_without_a_heart_bought_keep_their_Play_button_off()
+    {
+        using var run = new RunShop(0, new Dictionary<string, int> { ["coinAchived"] = 0 });
+        run.Game.Click(nameof(ShopManager.MoreCoinGamePlay));
+        Assert.True(run.Shop.moreCoinInGP!.ActiveInHierarchy);
+        Assert.False(run.Manager.playAtMoreCoin!.Interactable);
     }
 
     [Fact]

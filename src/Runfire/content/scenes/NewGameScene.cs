@@ -92,17 +92,19 @@ public static class NewGameScene
     /// <summary>The consent control and the "reduce flashes" row: two buttons along the bottom of the main panel.</summary>
     private static void BuildPrivacyAndSettings(GameWorld world, SceneObject mainPanel)
     {
-        var (root, card) = MenuUi.Dialog(world, "privacyPanel", 4, new Vector2(700, 400), "Privacy", 140);
+        var root = MenuUi.Canvas(world, "privacyPanel", 4);
         var privacy = root.AddComponent<PrivacyPanel>();
         privacy.panel = root;
-        MenuUi.Label(world, card, "about", "Adverts in Runfire ask for non-personalised ads.\nYou can allow personalised ads for this session.",
-            new Vector2(0, 60), 22, new Vector2(640, 80));
-        privacy.allowButton = MenuUi.Button(world, card, "allow", "Allow personalised ads", new Vector2(0, -30), privacy,
-            nameof(PrivacyPanel.AllowPersonalisedAds), look: "button_green", size: new Vector2(440, 84), fontSize: 28);
-        privacy.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -95), 20, new Vector2(640, 32));
-        MenuUi.Button(world, card, "back", "Back", new Vector2(0, -150), privacy, nameof(PrivacyPanel.ClosePrivacy),
-            look: "button_blue", size: new Vector2(200, 70));
-        root.SetActive(false);
+        MenuUi.DialogWhenShown(world, root, new Vector2(700, 400), "Privacy", 140, card =>
+        {
+            MenuUi.Label(world, card, "about", "Adverts in Runfire ask for non-personalised ads.\nYou can allow personalised ads for this session.",
+                new Vector2(0, 60), 22, new Vector2(640, 80));
+            privacy.allowButton = MenuUi.Button(world, card, "allow", "Allow personalised ads", new Vector2(0, -30), privacy,
+                nameof(PrivacyPanel.AllowPersonalisedAds), look: "button_green", size: new Vector2(440, 84), fontSize: 28);
+            privacy.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -95), 20, new Vector2(640, 32));
+            MenuUi.Button(world, card, "back", "Back", new Vector2(0, -150), privacy, nameof(PrivacyPanel.ClosePrivacy),
+                look: "button_blue", size: new Vector2(200, 70));
+        });
 
         MenuUi.Button(world, mainPanel, "privacy", "Privacy", new Vector2(130, 50), privacy, nameof(PrivacyPanel.OpenPrivacy),
             look: "button_blue", size: new Vector2(200, 64), anchor: MenuUi.BottomLeft, fontSize: 26);
@@ -117,14 +119,17 @@ public static class NewGameScene
     private static SceneObject BuildExitQuestion(GameWorld world, MenuManager menu)
     {
         var root = MenuUi.Canvas(world, "confirmQuit", 5);
-        MenuUi.Shade(world, root);
-        var card = MenuUi.Panel(world, root, "card", new Vector2(560, 300)).SceneObject;
-        MenuUi.Label(world, card, "question", "Leave the game?", new Vector2(0, 60), 40, new Vector2(480, 56));
-        MenuUi.Button(world, card, "yes", "Yes", new Vector2(-120, -60), menu, nameof(MenuManager.QuitGame), look: "button_red",
-            size: new Vector2(200, 80));
-        MenuUi.Button(world, card, "no", "No", new Vector2(120, -60), menu, nameof(MenuManager.CancelExitGame),
-            look: "button_green", size: new Vector2(200, 80)).FocusFirst = true;
         root.SetActive(false);
+        root.BuildWhenFirstShown(r =>
+        {
+            MenuUi.Shade(world, r);
+            var card = MenuUi.Panel(world, r, "card", new Vector2(560, 300)).SceneObject;
+            MenuUi.Label(world, card, "question", "Leave the game?", new Vector2(0, 60), 40, new Vector2(480, 56));
+            MenuUi.Button(world, card, "yes", "Yes", new Vector2(-120, -60), menu, nameof(MenuManager.QuitGame), look: "button_red",
+                size: new Vector2(200, 80));
+            MenuUi.Button(world, card, "no", "No", new Vector2(120, -60), menu, nameof(MenuManager.CancelExitGame),
+                look: "button_green", size: new Vector2(200, 80)).FocusFirst = true;
+        });
         return root;
     }
 

@@ -8,18 +8,38 @@ namespace Runfire.Content;
 /// <summary>The coin-pack screen: three cards that trade kills for coins, and the result pop-up.</summary>
 internal static class CoinPackTemplate
 {
+    /// <summary>The screen's canvas and its component. A <paramref name="hidden"/> one has its packs made the first
+    /// time it is shown; <paramref name="whenBuilt"/> is told the card once it is made.</summary>
     /// <param name="inGamePlay">In a run the screen leads back to the gameplay shop and resumes the run; in the
     /// menu it leads back to the menu shop and starts one.</param>
     public static MoreCoin Build(GameWorld world, string name, int order, bool inGamePlay, SceneObject loadingscreen,
-        SceneObject? freeGold)
+        SceneObject? freeGold, bool hidden = false, Action<SceneObject>? whenBuilt = null)
     {
         var root = MenuUi.Canvas(world, name, order);
-        MenuUi.Shade(world, root);
-        // Low enough to leave the sound and music switches in the screen's top right corner clear.
-        var card = MenuUi.Panel(world, root, "card", new Vector2(1100, 600), new Vector2(0, -48)).SceneObject;
         var screen = root.AddComponent<MoreCoin>();
         screen.Loadingscreen = loadingscreen;
         screen.FreeGold = freeGold;
+        if (hidden)
+        {
+            root.SetActive(false);
+            root.BuildWhenFirstShown(r => Contents(r));
+        }
+        else Contents(root);
+        return screen;
+
+        void Contents(SceneObject r)
+        {
+            var card = BuildContents(world, r, screen, inGamePlay, freeGold);
+            whenBuilt?.Invoke(card);
+        }
+    }
+
+    private static SceneObject BuildContents(GameWorld world, SceneObject root, MoreCoin screen, bool inGamePlay,
+        SceneObject? freeGold)
+    {
+        MenuUi.Shade(world, root);
+        // Low enough to leave the sound and music switches in the screen's top right corner clear.
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1100, 600), new Vector2(0, -48)).SceneObject;
 
         MenuUi.Label(world, card, "title", "COIN PACKS", new Vector2(250, -44), 44, new Vector2(420, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
@@ -64,7 +84,7 @@ internal static class CoinPackTemplate
                 look: "button_orange", anchor: MenuUi.Bottom, size: new Vector2(240, 80));
 
         BuildPopUp(world, root, screen, freeGold);
-        return screen;
+        return card;
     }
 
     private static void BuildPopUp(GameWorld world, SceneObject root, MoreCoin screen, SceneObject? freeGold)

@@ -15,14 +15,20 @@ public static class GameplayShop
     {
         var loading = LoadingScreenTemplate.Build(world, nameof(ShopManager.Loadingscreen));
         var freeGold = FreeGoldTemplate.Build(world, nameof(MoreCoin.FreeGold), 63);
-        var moreCoin = CoinPackTemplate.Build(world, nameof(ShopManager.moreCoinInGP), 62, inGamePlay: true, loading, freeGold);
-        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading);
+        // The two Play buttons are switched together (opening the shop turns both off, a bought heart both on), and
+        // the coin packs open only from the shop: made late, theirs takes the shop's state.
+        var moreCoin = CoinPackTemplate.Build(world, nameof(ShopManager.moreCoinInGP), 62, inGamePlay: true, loading, freeGold,
+            hidden: true, whenBuilt: card =>
+            {
+                var play = card.FindChild("play")?.GetComponent<Button>();
+                if (play != null && gameManager.playAtShop != null) play.Interactable = gameManager.playAtShop.Interactable;
+                gameManager.playAtMoreCoin = play;
+            });
+        // The shop's Play button is the manager's once the shop has been opened; until then there is none to set.
+        var shop = ShopPanelTemplate.Build(world, "ShopCanvas", 61, inGamePlay: true, loading, hidden: true,
+            whenBuilt: card => gameManager.playAtShop = card.FindChild("play")?.GetComponent<Button>());
         shop.moreCoinInGP = moreCoin.SceneObject;
-        moreCoin.SceneObject.SetActive(false);
-        shop.SceneObject.SetActive(false);
 
         gameManager.ShopCanvas = shop.SceneObject;
-        gameManager.playAtShop = shop.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
-        gameManager.playAtMoreCoin = moreCoin.SceneObject.FindChild("card")?.FindChild("play")?.GetComponent<Button>();
     }
 }

@@ -52,10 +52,24 @@ internal static class MenuUi
         string title, float titleY)
     {
         var root = Canvas(world, name, order);
+        return (root, DialogCard(world, root, size, title, titleY));
+    }
+
+    /// <summary>A dialog on its canvas <paramref name="root"/>, hidden, whose dimming, card and title are made the first
+    /// time it is shown, and then <paramref name="fill"/> with the card: most visits never open it.</summary>
+    public static void DialogWhenShown(GameWorld world, SceneObject root, Vector2 size, string title, float titleY,
+        Action<SceneObject> fill)
+    {
+        root.SetActive(false);
+        root.BuildWhenFirstShown(r => fill(DialogCard(world, r, size, title, titleY)));
+    }
+
+    private static SceneObject DialogCard(GameWorld world, SceneObject root, Vector2 size, string title, float titleY)
+    {
         Shade(world, root);
         var card = Panel(world, root, "card", size).SceneObject;
         Label(world, card, "title", title, new Vector2(0, titleY), 44, new Vector2(600, 60));
-        return (root, card);
+        return card;
     }
 
     /// <summary>A full-screen picture (a backdrop) that also takes the touches beneath it.</summary>

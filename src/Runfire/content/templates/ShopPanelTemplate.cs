@@ -41,14 +41,20 @@ internal static class ShopPanelTemplate
     private static readonly string[] HighlightNames = Enumerable.Range(0, 10).Select(i => $"highlight{i}").ToArray();
     private static readonly string[] ItemObjectNames = Enumerable.Range(0, 10).Select(i => $"item{i}").ToArray();
 
+    /// <summary>The panel's canvas and its shop. A <paramref name="hidden"/> one has its cards made the first time
+    /// it is shown (most runs never open the shop); <paramref name="whenBuilt"/> is told the card once it is made.</summary>
     /// <param name="inGamePlay">The gameplay shop sells hearts and resumes the run; the menu shop does neither.</param>
-    public static ShopManager Build(GameWorld world, string name, int order, bool inGamePlay, SceneObject loadingscreen)
+    public static ShopManager Build(GameWorld world, string name, int order, bool inGamePlay, SceneObject loadingscreen,
+        bool hidden = false, Action<SceneObject>? whenBuilt = null)
     {
         var root = MenuUi.Canvas(world, name, order);
-        MenuUi.Shade(world, root);
-        // Low enough to leave the sound and music switches in the screen's top right corner clear.
-        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, CardHeight), new Vector2(0, -48)).SceneObject;
         var shop = root.AddComponent<ShopManager>();
+        if (hidden)
+        {
+            root.SetActive(false);
+            root.BuildWhenFirstShown(r => Contents(r));
+        }
+        else Contents(root);
         shop.Loadingscreen = loadingscreen;
         shop.gunprice = (int[])Tuning.Economy.gunprice.Clone();
         shop.gunIndex = new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
@@ -56,7 +62,20 @@ internal static class ShopPanelTemplate
         shop.buySpr = new[] { "button_green_disabled", "button_green" };
         shop.equipSpr = new[] { "button_blue_disabled", "button_blue" };
         shop.tickDaMua = "icon_tick";
+        return shop;
 
+        void Contents(SceneObject r)
+        {
+            var card = BuildContents(world, r, shop, inGamePlay);
+            whenBuilt?.Invoke(card);
+        }
+    }
+
+    private static SceneObject BuildContents(GameWorld world, SceneObject root, ShopManager shop, bool inGamePlay)
+    {
+        MenuUi.Shade(world, root);
+        // Low enough to leave the sound and music switches in the screen's top right corner clear.
+        var card = MenuUi.Panel(world, root, "card", new Vector2(1220, CardHeight), new Vector2(0, -48)).SceneObject;
         MenuUi.Label(world, card, "title", "WEAPON SHOP", new Vector2(270, -44), 44, new Vector2(460, 60), MenuUi.TopLeft,
             align: TextAlign.Left);
         MenuUi.Picture(world, card, "coinIcon", "coin_icon", new Vector2(44, 44), new Vector2(-250, -44), MenuUi.TopRight);
@@ -74,7 +93,7 @@ internal static class ShopPanelTemplate
         MenuUi.Button(world, card, "play", "Play", new Vector2(-150, 56), shop,
             inGamePlay ? nameof(ShopManager.Play) : nameof(ShopManager.Play1),
             look: "button_green", anchor: MenuUi.BottomRight, size: new Vector2(220, 80));
-        return shop;
+        return card;
     }
 
     private static void BuildList(GameWorld world, SceneObject card, ShopManager shop, bool inGamePlay)
