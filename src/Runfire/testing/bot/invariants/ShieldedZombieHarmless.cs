@@ -1,4 +1,4 @@
-using Runfire.Engine;
+using Runfire.Core;
 
 namespace Runfire.Testing.Bot.Invariants;
 
@@ -7,32 +7,14 @@ namespace Runfire.Testing.Bot.Invariants;
 /// <see cref="ContactWitness"/> saw a zombie's legs or body reach the shielded runner's box ends with as many lives
 /// as it began with.
 /// </summary>
-public sealed class ShieldedZombieHarmless : RunInvariant
+public sealed class ShieldedZombieHarmless : WitnessedRunInvariant
 {
-    private object? _run;
-    private SceneObject? _watched;
-    private ContactWitness? _witness;
-    private int _lifeBefore;
-
     public ShieldedZombieHarmless() : base("shieldedZombieHarmless") { }
 
-    public override void Check(in RunView view, long frame)
+    protected override bool TakeSighting(ContactWitness witness) => witness.TakeShielded();
+
+    protected override void Judge(in RunView view, long frame, GameManager run, int lifeBefore)
     {
-        if (view.Run is not { } run || view.Runner is not { } runner)
-        {
-            _run = null;
-            return;
-        }
-        if (!ReferenceEquals(runner, _watched))
-        {
-            _watched = runner;
-            _witness = runner.GetComponent<ContactWitness>() ?? runner.AddComponent(new ContactWitness());
-            _witness.TakeShielded();
-        }
-        var touched = _witness!.TakeShielded();
-        if (ReferenceEquals(run, _run) && touched && run.life < _lifeBefore)
-            Break(view, frame, "a zombie the shield reached took a life");
-        _run = run;
-        _lifeBefore = run.life;
+        if (run.life < lifeBefore) Break(view, frame, "a zombie the shield reached took a life");
     }
 }

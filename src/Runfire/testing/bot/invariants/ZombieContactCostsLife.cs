@@ -1,4 +1,4 @@
-using Runfire.Engine;
+using Runfire.Core;
 
 namespace Runfire.Testing.Bot.Invariants;
 
@@ -8,32 +8,14 @@ namespace Runfire.Testing.Bot.Invariants;
 /// given back in a frame that steps the physics (hearts come while the game stands still), so a touch and a gain
 /// cannot cancel out.
 /// </summary>
-public sealed class ZombieContactCostsLife : RunInvariant
+public sealed class ZombieContactCostsLife : WitnessedRunInvariant
 {
-    private object? _run;
-    private SceneObject? _watched;
-    private ContactWitness? _witness;
-    private int _lifeBefore;
-
     public ZombieContactCostsLife() : base("zombieContactCostsLife") { }
 
-    public override void Check(in RunView view, long frame)
+    protected override bool TakeSighting(ContactWitness witness) => witness.Take();
+
+    protected override void Judge(in RunView view, long frame, GameManager run, int lifeBefore)
     {
-        if (view.Run is not { } run || view.Runner is not { } runner)
-        {
-            _run = null;
-            return;
-        }
-        if (!ReferenceEquals(runner, _watched))
-        {
-            _watched = runner;
-            _witness = runner.GetComponent<ContactWitness>() ?? runner.AddComponent(new ContactWitness());
-            _witness.Take();
-        }
-        var touched = _witness!.Take();
-        if (ReferenceEquals(run, _run) && touched && _lifeBefore > 0 && run.life >= _lifeBefore)
-            Break(view, frame, "a zombie met the grounded runner and took no life");
-        _run = run;
-        _lifeBefore = run.life;
+        if (lifeBefore > 0 && run.life >= lifeBefore) Break(view, frame, "a zombie met the grounded runner and took no life");
     }
 }
