@@ -4,40 +4,66 @@ using Runfire.Engine.Rendering;
 namespace Runfire.Desktop.Rendering;
 
 /// <summary>
-/// The baked atlas pages on the GPU, uploaded once, with mipmaps and trilinear filtering so looks stay smooth
-/// when a small window draws them below their baked size. Finds regions and animation frames by name.
+/// The baked atlas pages on the GPU, uploaded page by page, with mipmaps and trilinear filtering where a set is
+/// drawn well below its baked size. Finds regions and animation frames by name. A set for a bigger window can
+/// take the place of the one shown (<see cref="Replace"/>): only one set is on the GPU at a time.
 /// </summary>
 public sealed unsafe class AtlasTextures : IDisposable
 {
-    private readonly Texture2D[] _textures;
+    private Texture2D[] _textures;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private IReadOnlySet<SpriteRegion> _opaque;
+    private IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
 
-    /// <param name="mips">The pages' mipmap chains made ahead on the CPU (see <see cref="MipChain"/>), one per
-    /// page; without them the driver builds the chains.</param>
-    private readonly IReadOnlySet<SpriteRegion> _opaque;
-    private readonly IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
-
-    /// <param name="opaque">The looks without a see-through texel (<see cref="OpaqueRegions"/>); found from the
-    /// pages when not given.</param>
-    /// <param name="clearRows">The rows of looks that need not be drawn (<see cref="ClearRows"/>); found from the
-    /// pages when not given.</param>
-    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
-        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
+    public AtlasTextures(PreparedArt art)
     {
-        Library = library;
-        _opaque = opaque ?? OpaqueRegions.Find(library);
-        _clearRows = clearRows ?? ClearRows.Find(library);
-        _textures = new Texture2D[library.Pages.Count];
-        for (var i = 0; i < _textures.Length; i++)
-            _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
+        Library = art.Library;
+        Detail = art.Detail;
+        _opaque = art.Opaque;
+        _clearRows = art.ClearRows;
+        _textures = Upload(art);
     }
 
-    private static Texture2D Upload(MipChain chain) => Upload(chain.Data, chain.Width, chain.Height, chain.Levels, gpuMipmaps: false);
+    /// <summary>The level of detail of the set on the GPU.</summary>
+    public float Detail { get; private set; }
 
-    /// <summary>A page baked without its smaller levels gets them made on the GPU.</summary>
-    private static Texture2D Upload(AtlasPage page) => Upload(page.Rgba, page.Width, page.Height, 1, gpuMipmaps: true);
+    /// <summary>Puts <paramref name="art"/> on the GPU in place of the set there; the old set's textures go first,
+    /// so the two are never there together.</summary>
+    public void Replace(PreparedArt art)
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures = Upload(art);
+        Library = art.Library;
+        Detail = art.Detail;
+        _opaque = art.Opaque;
+        _clearRows = art.ClearRows;
+    }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height, int levels, bool gpuMipmaps)
+    /// <summary>
+    /// One page at a time, each page's pixels let go as soon as the driver has them, so a set's CPU pixels, its
+    /// chains and the driver's copies never all exist at once. The next page's chain is averaged on a worker while
+    /// this one goes up.
+    /// </summary>
+    private static Texture2D[] Upload(PreparedArt art)
+    {
+        var pages = art.Library.Pages;
+        var textures = new Texture2D[pages.Count];
+        Task<MipChain>? next = art.Mipmaps && pages.Count > 0 ? ChainOf(pages[0]) : null;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var chain = next?.GetAwaiter().GetResult();
+            next = art.Mipmaps && i + 1 < pages.Count ? ChainOf(pages[i + 1]) : null;
+            textures[i] = chain != null
+                ? Upload(chain.Data, chain.Width, chain.Height, chain.Levels, TextureFilter.Trilinear)
+                : Upload(pages[i].Rgba, pages[i].Width, pages[i].Height, 1, TextureFilter.Bilinear);
+            pages[i].ReleasePixels();
+        }
+        return textures;
+    }
+
+    private static Task<MipChain> ChainOf(AtlasPage page) => Task.Run(() => MipChain.Build(page.Rgba, page.Width, page.Height));
+
+    private static Texture2D Upload(byte[] rgba, int width, int height, int levels, TextureFilter filter)
     {
         fixed (byte* pixels = rgba)
         {
@@ -50,14 +76,13 @@ public sealed unsafe class AtlasTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (gpuMipmaps) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, filter);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
 
-    public SpriteLibrary Library { get; }
+    public SpriteLibrary Library { get; private set; }
 
     public Texture2D Page(int index) => _textures[index];
 

@@ -18,13 +18,20 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
-        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
+    private readonly AtlasGrowth<PreparedArt>? _growth;
+
+    /// <param name="bigger">Makes the set of a higher level of detail, for when the window grows past
+    /// <paramref name="art"/>'s; without it the set shown stays.</param>
+    public DesktopRenderer(PreparedArt art, Func<float, PreparedArt>? bigger = null)
     {
-        _atlas = new AtlasTextures(library, mips, opaque, clearRows);
+        _atlas = new AtlasTextures(art);
+        if (bigger != null) _growth = new AtlasGrowth<PreparedArt>(bigger);
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }
+
+    /// <summary>The art on the GPU; a bigger set may replace it while the window plays.</summary>
+    public AtlasTextures Atlas => _atlas;
 
     public int DrawCalls => _painter.Counter.DrawCalls;
     public int TextureSwitches => _painter.Counter.TextureSwitches;
@@ -32,6 +39,7 @@ public sealed class DesktopRenderer : IDisposable
 
     public void Draw(GameWorld world, Letterbox box)
     {
+        if (_growth?.Poll(_atlas.Detail, box.Scale) is { } bigger) Swap(bigger);
         _painter.Counter.BeginFrame();
         _fonts.BeginFrame();
         Raylib.ClearBackground(Color.Black);
@@ -50,6 +58,16 @@ public sealed class DesktopRenderer : IDisposable
         }
         _ui.Draw(world, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The bigger set goes up in place of the old one; one collection then gives its pixels back to the system,
+    /// as at start-up (a frame's hitch, once, when the window has just grown).
+    /// </summary>
+    private void Swap(PreparedArt bigger)
+    {
+        _atlas.Replace(bigger);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Translucent over the world, under the HUD; each with a tag of how far that attempt got.</summary>
