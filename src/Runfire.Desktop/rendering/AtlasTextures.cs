@@ -4,12 +4,21 @@ using Runfire.Engine.Rendering;
 namespace Runfire.Desktop.Rendering;
 
 /// <summary>
-/// The baked atlas pages on the GPU, uploaded page by page, with mipmaps and trilinear filtering where a set is
-/// drawn well below its baked size. Finds regions and animation frames by name. A set for a bigger window can
-/// take the place of the one shown (<see cref="Replace"/>): only one set is on the GPU at a time.
+/// The baked atlas pages on the GPU, uploaded page by page. Finds regions and animation frames by name. A set is
+/// baked for its window, so it is drawn near its own size and goes up without mipmaps (a third of its memory); a
+/// window shrunk to well under the set's size gets the chains made on the GPU then, once, so it stays smooth. A
+/// set for a bigger window can take the place of the one shown (<see cref="Replace"/>): one set is on the GPU at
+/// a time.
 /// </summary>
 public sealed unsafe class AtlasTextures : IDisposable
 {
+    /// <summary>
+    /// Below this share of its baked size a look starts to shimmer without mipmaps. Played at its own size a set is
+    /// drawn at two thirds of it and more (a 720p run draws 0.04 % of its atlas pixels under half size: fading
+    /// sparks); a window under this share of the set's size has its pages mipmapped.
+    /// </summary>
+    public const float MipmapBelow = 0.6f;
+
     private Texture2D[] _textures;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private IReadOnlySet<SpriteRegion> _opaque;
@@ -27,6 +36,9 @@ public sealed unsafe class AtlasTextures : IDisposable
     /// <summary>The level of detail of the set on the GPU.</summary>
     public float Detail { get; private set; }
 
+    /// <summary>Whether the pages on the GPU have their mipmap chains.</summary>
+    public bool Mipmapped { get; private set; }
+
     /// <summary>Puts <paramref name="art"/> on the GPU in place of the set there; the old set's textures go first,
     /// so the two are never there together.</summary>
     public void Replace(PreparedArt art)
@@ -35,35 +47,37 @@ public sealed unsafe class AtlasTextures : IDisposable
         _textures = Upload(art);
         Library = art.Library;
         Detail = art.Detail;
+        Mipmapped = false;
         _opaque = art.Opaque;
         _clearRows = art.ClearRows;
     }
 
-    /// <summary>
-    /// One page at a time, each page's pixels let go as soon as the driver has them, so a set's CPU pixels, its
-    /// chains and the driver's copies never all exist at once. The next page's chain is averaged on a worker while
-    /// this one goes up.
-    /// </summary>
+    /// <summary>Once a frame: a window drawn well under the set's size gets the pages' mipmap chains.</summary>
+    public void Fit(float windowScale)
+    {
+        if (Mipmapped || windowScale >= Detail * MipmapBelow) return;
+        Mipmapped = true;
+        for (var i = 0; i < _textures.Length; i++)
+        {
+            Raylib.GenTextureMipmaps(ref _textures[i]);
+            Raylib.SetTextureFilter(_textures[i], TextureFilter.Trilinear);
+        }
+    }
+
+    /// <summary>One page at a time, each page's pixels let go as soon as the driver has them.</summary>
     private static Texture2D[] Upload(PreparedArt art)
     {
         var pages = art.Library.Pages;
         var textures = new Texture2D[pages.Count];
-        Task<MipChain>? next = art.Mipmaps && pages.Count > 0 ? ChainOf(pages[0]) : null;
         for (var i = 0; i < pages.Count; i++)
         {
-            var chain = next?.GetAwaiter().GetResult();
-            next = art.Mipmaps && i + 1 < pages.Count ? ChainOf(pages[i + 1]) : null;
-            textures[i] = chain != null
-                ? Upload(chain.Data, chain.Width, chain.Height, chain.Levels, TextureFilter.Trilinear)
-                : Upload(pages[i].Rgba, pages[i].Width, pages[i].Height, 1, TextureFilter.Bilinear);
+            textures[i] = Upload(pages[i].Rgba, pages[i].Width, pages[i].Height);
             pages[i].ReleasePixels();
         }
         return textures;
     }
 
-    private static Task<MipChain> ChainOf(AtlasPage page) => Task.Run(() => MipChain.Build(page.Rgba, page.Width, page.Height));
-
-    private static Texture2D Upload(byte[] rgba, int width, int height, int levels, TextureFilter filter)
+    private static Texture2D Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* pixels = rgba)
         {
@@ -72,11 +86,11 @@ public sealed unsafe class AtlasTextures : IDisposable
                 Data = pixels,
                 Width = width,
                 Height = height,
-                Mipmaps = levels,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, filter);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

@@ -40,6 +40,7 @@ public sealed class DesktopRenderer : IDisposable
     public void Draw(GameWorld world, Letterbox box)
     {
         if (_growth?.Poll(_atlas.Detail, box.Scale) is { } bigger) Swap(bigger);
+        _atlas.Fit(box.Scale);
         _painter.Counter.BeginFrame();
         _fonts.BeginFrame();
         Raylib.ClearBackground(Color.Black);

@@ -11,13 +11,12 @@ namespace Runfire.Desktop.Rendering;
 public sealed class PreparedArt
 {
     private PreparedArt(SpriteLibrary library, ArtBakeInfo info, IReadOnlySet<SpriteRegion> opaque,
-        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> clearRows, bool mipmaps)
+        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> clearRows)
     {
         Library = library;
         Info = info;
         Opaque = opaque;
         ClearRows = clearRows;
-        Mipmaps = mipmaps;
     }
 
     public SpriteLibrary Library { get; }
@@ -26,9 +25,6 @@ public sealed class PreparedArt
     public IReadOnlySet<SpriteRegion> Opaque { get; }
     public IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> ClearRows { get; }
 
-    /// <summary>Whether the pages go up with their mipmap chains (see <see cref="NeedsMipmaps"/>).</summary>
-    public bool Mipmaps { get; }
-
     /// <param name="cacheDir">Where baked sets are kept between starts; null bakes without a cache.</param>
     public static PreparedArt Make(string? cacheDir, float detail)
     {
@@ -36,12 +32,6 @@ public sealed class PreparedArt
         IReadOnlySet<SpriteRegion>? opaque = null;
         IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null;
         Parallel.Invoke(() => opaque = OpaqueRegions.Find(library), () => clearRows = Rendering.ClearRows.Find(library));
-        return new PreparedArt(library, info, opaque!, clearRows!, NeedsMipmaps(detail));
+        return new PreparedArt(library, info, opaque!, clearRows!);
     }
-
-    /// <summary>
-    /// The full set is drawn at half its size and less in a 720p or 1080p window, and only mipmaps keep that smooth;
-    /// a set baked for its window is drawn near its own size.
-    /// </summary>
-    public static bool NeedsMipmaps(float detail) => true;
 }
