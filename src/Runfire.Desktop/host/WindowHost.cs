@@ -79,7 +79,7 @@ public static class WindowHost
             var prepared = art.GetAwaiter().GetResult();
             var (library, bake) = (prepared.Library, prepared.Info);
             sounds.GetAwaiter().GetResult();
-            renderer = new DesktopRenderer(prepared, detail => PreparedArt.Make(cacheFolder, detail));
+            renderer = new DesktopRenderer(prepared, detail => PreparedArt.Make(cacheFolder, detail), log.Write);
             ReleaseUploadedPixels();
             GameSession opened;
             try

@@ -19,13 +19,28 @@ public sealed class DesktopRenderer : IDisposable
     private readonly UiRenderer _ui;
 
     private readonly AtlasGrowth<PreparedArt>? _growth;
+    private readonly Action<string>? _log;
 
     /// <param name="bigger">Makes the set of a higher level of detail, for when the window grows past
     /// <paramref name="art"/>'s; without it the set shown stays.</param>
-    public DesktopRenderer(PreparedArt art, Func<float, PreparedArt>? bigger = null)
+    /// <param name="log">Where the swaps to a bigger set are told.</param>
+    public DesktopRenderer(PreparedArt art, Func<float, PreparedArt>? bigger = null, Action<string>? log = null)
     {
         _atlas = new AtlasTextures(art);
-        if (bigger != null) _growth = new AtlasGrowth<PreparedArt>(bigger);
+        _log = log;
+        if (bigger != null)
+            _growth = new AtlasGrowth<PreparedArt>(detail =>
+            {
+                try
+                {
+                    return bigger(detail);
+                }
+                catch (Exception e)
+                {
+                    _log?.Invoke($"art: the set at detail {detail:0.#} could not be made ({e.Message}); the smaller one stays");
+                    throw;
+                }
+            });
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }
@@ -67,8 +82,12 @@ public sealed class DesktopRenderer : IDisposable
     /// </summary>
     private void Swap(PreparedArt bigger)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var was = _atlas.Detail;
         _atlas.Replace(bigger);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _log?.Invoke($"art: the window grew, detail {was:0.#} → {bigger.Detail:0.#} " +
+                     $"({(bigger.Info.FromCache ? "from the cache" : "baked")} in {bigger.Info.Milliseconds:0} ms, swapped in {clock.ElapsedMilliseconds} ms)");
     }
 
     /// <summary>Translucent over the world, under the HUD; each with a tag of how far that attempt got.</summary>
