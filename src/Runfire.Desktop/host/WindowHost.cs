@@ -81,6 +81,9 @@ public static class WindowHost
             sounds.GetAwaiter().GetResult();
             renderer = new DesktopRenderer(prepared, detail => PreparedArt.Make(cacheFolder, detail), log.Write);
             ReleaseUploadedPixels();
+            var gc = GC.GetGCMemoryInfo();
+            log.Write($"memory: art {library.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB on the GPU at detail {bake.Detail:0.#}, " +
+                      $"managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB ({gc.TotalCommittedBytes / 1048576.0:0.0} MB committed)");
             GameSession opened;
             try
             {
@@ -134,8 +137,11 @@ public static class WindowHost
     /// megabytes for the whole run, and play never collects the large-object heap. One aggressive collection here,
     /// before the first frame, gives that memory back to the system.
     /// </summary>
-    private static void ReleaseUploadedPixels() =>
+    private static void ReleaseUploadedPixels()
+    {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 
     /// <summary>Wall seconds between event polls while frames go undrawn: enough for the window to stay responsive.</summary>
     private const double UndrawnPollSeconds = 0.1;
