@@ -27,6 +27,8 @@ public sealed class DesktopRenderer : IDisposable
     public DesktopRenderer(PreparedArt art, Func<float, PreparedArt>? bigger = null, Action<string>? log = null)
     {
         _atlas = new AtlasTextures(art);
+        // The font goes up now, with the art, so the collection before the first frame takes its pixels too.
+        _fonts.For(FontCache.AtlasPixelSize);
         _log = log;
         if (bigger != null)
             _growth = new AtlasGrowth<PreparedArt>(detail =>
