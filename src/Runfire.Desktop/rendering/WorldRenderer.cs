@@ -23,13 +23,10 @@ public sealed class WorldRenderer
         public SpriteRegion? Region;
     }
 
-    private sealed class ByKey : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) => a.Key.CompareTo(b.Key);
-    }
 
     private const int MaxTiles = 64;
-    private static readonly ByKey Order = new();
+    /// <summary>A delegate made once: sorting with a comparer object makes a new one from it on every call.</summary>
+    private static readonly Comparison<Item> Order = (a, b) => a.Key.CompareTo(b.Key);
     private Item[] _items = new Item[256];
     private int _count;
     private readonly Painter _painter;
@@ -50,7 +47,7 @@ public sealed class WorldRenderer
     public bool Prepare(GameWorld world, ECamera camera, Letterbox box)
     {
         Collect(world, camera);
-        Array.Sort(_items, 0, _count, Order);
+        _items.AsSpan(0, _count).Sort(Order);
         _shake = camera.ShakeOffset * camera.PixelsPerUnit;
         _cover = ShakeCover(_shake);
         _first = 0;
