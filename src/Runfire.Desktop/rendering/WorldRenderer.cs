@@ -23,7 +23,6 @@ public sealed class WorldRenderer
         public SpriteRegion? Region;
     }
 
-
     private const int MaxTiles = 64;
     /// <summary>A delegate made once: sorting with a comparer object makes a new one from it on every call.</summary>
     private static readonly Comparison<Item> Order = (a, b) => a.Key.CompareTo(b.Key);
