@@ -5,7 +5,7 @@ namespace Runfire.Content.Art;
 /// <summary>Which atlas a look is baked into, and at what scale.</summary>
 internal enum Sheet
 {
-    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), packed.</summary>
+    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel at full detail (144 per world unit), packed.</summary>
     Gameplay,
     /// <summary>
     /// Far sky layers, only the gradient and the glows (the sky's edges are on its own sharp layer), so a quarter of a
@@ -15,7 +15,7 @@ internal enum Sheet
     /// <summary>Sky details, middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
     BackdropNear,
     /// <summary>
-    /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, packed
+    /// Menus, shop, ads and the big full-screen pictures: as many atlas pixels per virtual pixel as gameplay, packed
     /// on pages of their own so the gameplay page keeps its room and is the only one a run needs.
     /// </summary>
     FrontEnd,
