@@ -68,8 +68,14 @@ public static class WindowHost
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Set();
         if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        var openDetail = ArtDetail.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        art ??= Task.Run(() => PreparedArt.Make(cacheFolder, openDetail));
+        if (art == null)
+        {
+            // Borderless fullscreen covers the monitor; the window reports its new size only a few events later.
+            var monitor = Raylib.GetCurrentMonitor();
+            var openDetail = ArtDetail.For(Math.Max(Raylib.GetScreenWidth(), Raylib.GetMonitorWidth(monitor)),
+                Math.Max(Raylib.GetScreenHeight(), Raylib.GetMonitorHeight(monitor)));
+            art = Task.Run(() => PreparedArt.Make(cacheFolder, openDetail));
+        }
         var windowed = (placement.Width, placement.Height);
 
         var audio = RaylibAudioOutput.TryOpen(log.Tell);
