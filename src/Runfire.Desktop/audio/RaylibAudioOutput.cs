@@ -22,7 +22,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public readonly Sound[] Aliases = new Sound[AliasesPerClip];
         public int AliasCount;
         public int Next;
-        public short[] Pcm = Array.Empty<short>();
     }
 
     private sealed class Voice
@@ -33,7 +32,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public AudioStream Stream;
         public bool Streaming;
         public int Position;
-        public short[] Pcm = Array.Empty<short>();
     }
 
     private readonly Dictionary<AudioClip, ClipSound?> _clips = new(ReferenceEqualityComparer.Instance);
@@ -124,8 +122,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
         if (!Raylib.IsAudioStreamValid(stream)) return null;
-        var pcm = SoundOf(clip)?.Pcm ?? PcmConvert.ToInt16(clip.Samples);
-        var v = new Voice { Clip = clip, Loop = true, Stream = stream, Streaming = true, Pcm = pcm };
+        var v = new Voice { Clip = clip, Loop = true, Stream = stream, Streaming = true };
         Refill(v);
         Refill(v);
         Raylib.SetAudioStreamVolume(stream, volume * clip.Gain);
@@ -133,17 +130,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return v;
     }
 
-    /// <summary>The next stretch of the clip, wrapping to its start so the loop runs on without a gap.</summary>
+    /// <summary>
+    /// The next stretch of the clip, wrapping to its start so the loop runs on without a gap. It is converted a
+    /// chunk at a time: a whole piece of music as 16-bit samples would be megabytes held while it plays.
+    /// </summary>
     private void Refill(Voice v)
     {
-        var pcm = v.Pcm;
+        var samples = v.Clip.Samples;
         for (var filled = 0; filled < _chunk.Length;)
         {
-            var n = Math.Min(_chunk.Length - filled, pcm.Length - v.Position);
-            Array.Copy(pcm, v.Position, _chunk, filled, n);
+            var n = Math.Min(_chunk.Length - filled, samples.Length - v.Position);
+            PcmConvert.ToInt16(samples.AsSpan(v.Position, n), _chunk.AsSpan(filled, n));
             filled += n;
             v.Position += n;
-            if (v.Position >= pcm.Length) v.Position = 0;
+            if (v.Position >= samples.Length) v.Position = 0;
         }
         fixed (short* data = _chunk) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
     }
@@ -177,7 +177,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             // An alias of a sound that did not load crashes the native library: only valid sounds get them.
             if (Raylib.IsSoundValid(sound))
             {
-                made = new ClipSound { Sound = sound, Pcm = pcm };
+                made = new ClipSound { Sound = sound };
                 for (var i = 0; i < AliasesPerClip; i++)
                 {
                     var alias = Raylib.LoadSoundAlias(sound);

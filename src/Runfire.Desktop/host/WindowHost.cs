@@ -25,15 +25,6 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options, StartupClock startup, GameLog log)
     {
-        // The CPU work of start-up runs while the window opens: the art bake with the pages' mipmap chains, the
-        // sound synthesis, and the store and the world (the first scene waits for the sound device).
-        var art = Task.Run(() =>
-        {
-            var library = ArtBaker.Bake(ArtCacheFolder(), out var info, saveInBackground: true);
-            var mips = new MipChain[library.Pages.Count];
-            Parallel.For(0, mips.Length, i => mips[i] = MipChain.Build(library.Pages[i].Rgba, library.Pages[i].Width, library.Pages[i].Height));
-            return (library, info, mips, opaque: OpaqueRegions.Find(library), clearRows: ClearRows.Find(library));
-        });
         var sounds = Task.Run(() => GameAssets.Default);
         FontCache.BeginLoading();
         // An autoplayer clicks whatever is on screen, Rate included: it must not open the player's browser.
@@ -54,6 +45,11 @@ public static class WindowHost
         var settingsFolder = options.SaveDir ?? AdSettingsFile.DefaultFolder();
         var placement = options.WindowSize is { } asked ? new WindowPlacement(asked.Width, asked.Height, false)
             : remembers ? WindowPlacement.Load(settingsFolder) : WindowPlacement.Default;
+        // The CPU work of start-up runs while the window opens: the art bake (for the window's size; a fullscreen
+        // window's is known once it is open), the sound synthesis, and the store and the world (the first scene
+        // waits for the sound device).
+        var cacheFolder = ArtCacheFolder();
+        var art = placement.Fullscreen ? null : Task.Run(() => PreparedArt.Make(cacheFolder, ArtDetail.For(placement.Width, placement.Height)));
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
         if (!Raylib.IsWindowReady())
         {
@@ -72,16 +68,28 @@ public static class WindowHost
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Set();
         if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (art == null)
+        {
+            // Borderless fullscreen covers the monitor; the window reports its new size only a few events later.
+            var monitor = Raylib.GetCurrentMonitor();
+            var openDetail = ArtDetail.For(Math.Max(Raylib.GetScreenWidth(), Raylib.GetMonitorWidth(monitor)),
+                Math.Max(Raylib.GetScreenHeight(), Raylib.GetMonitorHeight(monitor)));
+            art = Task.Run(() => PreparedArt.Make(cacheFolder, openDetail));
+        }
         var windowed = (placement.Width, placement.Height);
 
         var audio = RaylibAudioOutput.TryOpen(log.Tell);
         DesktopRenderer? renderer = null;
         try
         {
-            var (library, bake, mips, opaque, clearRows) = art.GetAwaiter().GetResult();
+            var prepared = art.GetAwaiter().GetResult();
+            var (library, bake) = (prepared.Library, prepared.Info);
             sounds.GetAwaiter().GetResult();
-            renderer = new DesktopRenderer(library, mips, opaque, clearRows);
-            ReleaseUploadedPixels(library, mips);
+            renderer = new DesktopRenderer(prepared, detail => PreparedArt.Make(cacheFolder, detail), log.Write);
+            ReleaseUploadedPixels();
+            var gc = GC.GetGCMemoryInfo();
+            log.Write($"memory: art {library.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB on the GPU at detail {bake.Detail:0.#}, " +
+                      $"managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB ({gc.TotalCommittedBytes / 1048576.0:0.0} MB committed)");
             GameSession opened;
             try
             {
@@ -108,7 +116,7 @@ public static class WindowHost
             var bot = AutoPlayers.Create(options.Bot, world, options.Seed);
             // The host paces frames itself (FramePacer), so the frame's time and the wait are told apart.
             Raylib.SetTargetFPS(0);
-            world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages, " +
+            world.Log.Write($"art: {library.Regions.Count} looks on {library.Pages.Count} pages at detail {bake.Detail:0.#}, " +
                             $"{(bake.FromCache ? "from the cache" : "baked")} in {bake.Milliseconds:0} ms");
             var invariants = bot != null ? new RunInvariants(world, session.TrackedStore) : null;
             var code = Loop(options, session, platform, renderer, audio, bot, invariants, startup, ref windowed, out var stats,
@@ -131,15 +139,14 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The pages and their mipmap chains live on the GPU now; in managed memory they would hold a few hundred
+    /// The pages live on the GPU now and their pixels were let go; in managed memory they would hold tens of
     /// megabytes for the whole run, and play never collects the large-object heap. One aggressive collection here,
     /// before the first frame, gives that memory back to the system.
     /// </summary>
-    private static void ReleaseUploadedPixels(SpriteLibrary library, MipChain[] mips)
+    private static void ReleaseUploadedPixels()
     {
-        Array.Clear(mips);
-        foreach (var page in library.Pages) page.ReleasePixels();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     /// <summary>Wall seconds between event polls while frames go undrawn: enough for the window to stay responsive.</summary>

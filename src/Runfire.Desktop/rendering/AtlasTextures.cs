@@ -4,40 +4,80 @@ using Runfire.Engine.Rendering;
 namespace Runfire.Desktop.Rendering;
 
 /// <summary>
-/// The baked atlas pages on the GPU, uploaded once, with mipmaps and trilinear filtering so looks stay smooth
-/// when a small window draws them below their baked size. Finds regions and animation frames by name.
+/// The baked atlas pages on the GPU, uploaded page by page. Finds regions and animation frames by name. A set is
+/// baked for its window, so it is drawn near its own size and goes up without mipmaps (a third of its memory); a
+/// window shrunk to well under the set's size gets the chains made on the GPU then, once, so it stays smooth. A
+/// set for a bigger window can take the place of the one shown (<see cref="Replace"/>): one set is on the GPU at
+/// a time.
 /// </summary>
 public sealed unsafe class AtlasTextures : IDisposable
 {
-    private readonly Texture2D[] _textures;
+    /// <summary>
+    /// Below this share of its baked size a look starts to shimmer without mipmaps. Played at its own size a set is
+    /// drawn at two thirds of it and more (a 720p run draws 0.04 % of its atlas pixels under half size: fading
+    /// sparks); a window under this share of the set's size has its pages mipmapped.
+    /// </summary>
+    public const float MipmapBelow = 0.6f;
+
+    private Texture2D[] _textures;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private IReadOnlySet<SpriteRegion> _opaque;
+    private IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
 
-    /// <param name="mips">The pages' mipmap chains made ahead on the CPU (see <see cref="MipChain"/>), one per
-    /// page; without them the driver builds the chains.</param>
-    private readonly IReadOnlySet<SpriteRegion> _opaque;
-    private readonly IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
-
-    /// <param name="opaque">The looks without a see-through texel (<see cref="OpaqueRegions"/>); found from the
-    /// pages when not given.</param>
-    /// <param name="clearRows">The rows of looks that need not be drawn (<see cref="ClearRows"/>); found from the
-    /// pages when not given.</param>
-    public AtlasTextures(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
-        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
+    public AtlasTextures(PreparedArt art)
     {
-        Library = library;
-        _opaque = opaque ?? OpaqueRegions.Find(library);
-        _clearRows = clearRows ?? ClearRows.Find(library);
-        _textures = new Texture2D[library.Pages.Count];
-        for (var i = 0; i < _textures.Length; i++)
-            _textures[i] = mips != null && i < mips.Count ? Upload(mips[i]) : Upload(library.Pages[i]);
+        Library = art.Library;
+        Detail = art.Detail;
+        _opaque = art.Opaque;
+        _clearRows = art.ClearRows;
+        _textures = Upload(art);
     }
 
-    private static Texture2D Upload(MipChain chain) => Upload(chain.Data, chain.Width, chain.Height, chain.Levels, gpuMipmaps: false);
+    /// <summary>The level of detail of the set on the GPU.</summary>
+    public float Detail { get; private set; }
 
-    /// <summary>A page baked without its smaller levels gets them made on the GPU.</summary>
-    private static Texture2D Upload(AtlasPage page) => Upload(page.Rgba, page.Width, page.Height, 1, gpuMipmaps: true);
+    /// <summary>Whether the pages on the GPU have their mipmap chains.</summary>
+    public bool Mipmapped { get; private set; }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height, int levels, bool gpuMipmaps)
+    /// <summary>Puts <paramref name="art"/> on the GPU in place of the set there; the old set's textures go first,
+    /// so the two are never there together.</summary>
+    public void Replace(PreparedArt art)
+    {
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures = Upload(art);
+        Library = art.Library;
+        Detail = art.Detail;
+        Mipmapped = false;
+        _opaque = art.Opaque;
+        _clearRows = art.ClearRows;
+    }
+
+    /// <summary>Once a frame: a window drawn well under the set's size gets the pages' mipmap chains.</summary>
+    public void Fit(float windowScale)
+    {
+        if (Mipmapped || windowScale >= Detail * MipmapBelow) return;
+        Mipmapped = true;
+        for (var i = 0; i < _textures.Length; i++)
+        {
+            Raylib.GenTextureMipmaps(ref _textures[i]);
+            Raylib.SetTextureFilter(_textures[i], TextureFilter.Trilinear);
+        }
+    }
+
+    /// <summary>One page at a time, each page's pixels let go as soon as the driver has them.</summary>
+    private static Texture2D[] Upload(PreparedArt art)
+    {
+        var pages = art.Library.Pages;
+        var textures = new Texture2D[pages.Count];
+        for (var i = 0; i < pages.Count; i++)
+        {
+            textures[i] = Upload(pages[i].Rgba, pages[i].Width, pages[i].Height);
+            pages[i].ReleasePixels();
+        }
+        return textures;
+    }
+
+    private static Texture2D Upload(byte[] rgba, int width, int height)
     {
         fixed (byte* pixels = rgba)
         {
@@ -46,18 +86,17 @@ public sealed unsafe class AtlasTextures : IDisposable
                 Data = pixels,
                 Width = width,
                 Height = height,
-                Mipmaps = levels,
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (gpuMipmaps) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }
 
-    public SpriteLibrary Library { get; }
+    public SpriteLibrary Library { get; private set; }
 
     public Texture2D Page(int index) => _textures[index];
 

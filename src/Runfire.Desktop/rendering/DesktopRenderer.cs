@@ -18,13 +18,37 @@ public sealed class DesktopRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
-    public DesktopRenderer(SpriteLibrary library, IReadOnlyList<MipChain>? mips = null, IReadOnlySet<SpriteRegion>? opaque = null,
-        IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null)
+    private readonly AtlasGrowth<PreparedArt>? _growth;
+    private readonly Action<string>? _log;
+
+    /// <param name="bigger">Makes the set of a higher level of detail, for when the window grows past
+    /// <paramref name="art"/>'s; without it the set shown stays.</param>
+    /// <param name="log">Where the swaps to a bigger set are told.</param>
+    public DesktopRenderer(PreparedArt art, Func<float, PreparedArt>? bigger = null, Action<string>? log = null)
     {
-        _atlas = new AtlasTextures(library, mips, opaque, clearRows);
+        _atlas = new AtlasTextures(art);
+        // The font goes up now, with the art, so the collection before the first frame takes its pixels too.
+        _fonts.For(FontCache.AtlasPixelSize);
+        _log = log;
+        if (bigger != null)
+            _growth = new AtlasGrowth<PreparedArt>(detail =>
+            {
+                try
+                {
+                    return bigger(detail);
+                }
+                catch (Exception e)
+                {
+                    _log?.Invoke($"art: the set at detail {detail:0.#} could not be made ({e.Message}); the smaller one stays");
+                    throw;
+                }
+            });
         _world = new WorldRenderer(_painter, _atlas, _fonts);
         _ui = new UiRenderer(_painter, _atlas, _fonts, _desaturate);
     }
+
+    /// <summary>The art on the GPU; a bigger set may replace it while the window plays.</summary>
+    public AtlasTextures Atlas => _atlas;
 
     public int DrawCalls => _painter.Counter.DrawCalls;
     public int TextureSwitches => _painter.Counter.TextureSwitches;
@@ -32,6 +56,8 @@ public sealed class DesktopRenderer : IDisposable
 
     public void Draw(GameWorld world, Letterbox box)
     {
+        if (_growth?.Poll(_atlas.Detail, box.Scale) is { } bigger) Swap(bigger);
+        _atlas.Fit(box.Scale);
         _painter.Counter.BeginFrame();
         _fonts.BeginFrame();
         Raylib.ClearBackground(Color.Black);
@@ -50,6 +76,20 @@ public sealed class DesktopRenderer : IDisposable
         }
         _ui.Draw(world, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The bigger set goes up in place of the old one; one collection then gives its pixels back to the system,
+    /// as at start-up (a frame's hitch, once, when the window has just grown).
+    /// </summary>
+    private void Swap(PreparedArt bigger)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var was = _atlas.Detail;
+        _atlas.Replace(bigger);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _log?.Invoke($"art: the window grew, detail {was:0.#} → {bigger.Detail:0.#} " +
+                     $"({(bigger.Info.FromCache ? "from the cache" : "baked")} in {bigger.Info.Milliseconds:0} ms, swapped in {clock.ElapsedMilliseconds} ms)");
     }
 
     /// <summary>Translucent over the world, under the HUD; each with a tag of how far that attempt got.</summary>

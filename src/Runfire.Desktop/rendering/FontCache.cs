@@ -29,7 +29,7 @@ public sealed class FontCache : IDisposable
     private readonly string? _path;
     private readonly int[] _codepoints;
 
-    private readonly Task<FontRaster?>? _raster;
+    private Task<FontRaster?>? _raster;
 
     public FontCache()
     {
@@ -67,6 +67,8 @@ public sealed class FontCache : IDisposable
         if (_path == null) return Raylib.GetFontDefault();
         if (_fonts.TryGetValue(AtlasPixelSize, out var font)) return font;
         var raster = _raster?.GetAwaiter().GetResult();
+        // The font owns the glyphs now, and the atlas is on the GPU: the raster's pixels need not stay.
+        _raster = null;
         font = raster != null ? raster.Upload() : Raylib.LoadFontEx(_path, AtlasPixelSize, _codepoints, _codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) font = Raylib.GetFontDefault();
         else

@@ -1,9 +1,9 @@
 namespace Runfire.Desktop.Rendering;
 
 /// <summary>
-/// An atlas page with its whole mipmap chain, averaged on the CPU while the window opens: the GPU driver of a
-/// machine without a graphics card builds the chain of a 4096-pixel page in hundreds of milliseconds on the
-/// thread that opens the game. Levels halve (rounding down, never below 1) and lie one after another, as the
+/// A texture with its whole mipmap chain (the font's atlas), averaged on the CPU while the window opens: the GPU
+/// driver of a machine without a graphics card builds a big chain in hundreds of milliseconds on the thread that
+/// opens the game. Levels halve (rounding down, never below 1) and lie one after another, as the
 /// upload expects; each texel is the mean of the 2×2 texels under it, clamped at an odd edge.
 /// </summary>
 public sealed class MipChain

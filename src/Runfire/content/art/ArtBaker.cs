@@ -5,13 +5,13 @@ using SkiaSharp;
 namespace Runfire.Content.Art;
 
 /// <summary>How a bake went: its time, and whether the pages came from the cache.</summary>
-public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string CacheKey, int Pages);
+public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string CacheKey, int Pages, float Detail = ArtDetail.Full);
 
 /// <summary>
 /// Draws every look of the game with SkiaSharp and packs them into atlas pages.
-/// Gameplay sprites and UI share as few 4096-wide pages as possible at 2 atlas pixels per virtual pixel
-/// (144 per world unit, so 1080p and 1440p are drawn by downscaling). UI regions have PixelsPerUnit 2, so their
-/// world size reads in virtual pixels. Backdrops live on their own pages (far sky gradient at 18 px per world unit,
+/// Gameplay sprites and UI share as few 4096-wide pages as possible at up to 2 atlas pixels per virtual pixel
+/// (144 per world unit at full detail; a set for a smaller window is baked at its <see cref="ArtDetail"/>). UI
+/// regions have PixelsPerUnit equal to their scale, so their world size reads in virtual pixels. Backdrops live on their own pages (far sky gradient at 18 px per world unit,
 /// the sky's sun, clouds and stars, middle and near layers at 72), each layer a strip as wide as its page so the host can scroll it by texture offset
 /// with horizontal repeat. Menu, shop and ad pictures come last, on front-end pages of their own, so page 0 holds
 /// everything a run draws. All pivots are the centre unless a family says otherwise.
@@ -23,7 +23,7 @@ public static class ArtBaker
 
     public const int MaxPageSize = 4096;
 
-    public static SpriteLibrary Bake(string? cacheDir = null) => Bake(cacheDir, out _);
+    public static SpriteLibrary Bake(string? cacheDir = null, float detail = ArtDetail.Full) => Bake(cacheDir, out _, detail: detail);
 
     /// <summary>
     /// Bakes the art, or loads it from <paramref name="cacheDir"/> when a cache for exactly this content is there
@@ -32,10 +32,11 @@ public static class ArtBaker
     /// <param name="saveInBackground">Writes a fresh cache on a worker after returning (a window that is opening
     /// need not wait for the compression); each page lands whole or not at all, so an exit mid-write only means
     /// the next start bakes again.</param>
-    public static SpriteLibrary Bake(string? cacheDir, out ArtBakeInfo info, bool saveInBackground = false)
+    /// <param name="detail">The set's level (<see cref="ArtDetail"/>); each level is cached on its own.</param>
+    public static SpriteLibrary Bake(string? cacheDir, out ArtBakeInfo info, bool saveInBackground = false, float detail = ArtDetail.Full)
     {
         var clock = Stopwatch.StartNew();
-        var catalog = ArtCatalog.Everything();
+        var catalog = ArtCatalog.Everything(detail);
         var layout = AtlasLayout.Of(catalog);
         string key = ArtCache.Key(catalog, layout);
         byte[][]? pixels = cacheDir is null ? null : ArtCache.TryLoad(cacheDir, key, layout.PageSizes);
@@ -51,7 +52,7 @@ public static class ArtBaker
             }
         }
         var library = Assemble(catalog, layout, pixels);
-        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count);
+        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count, detail);
         return library;
     }
 

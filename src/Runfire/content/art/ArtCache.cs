@@ -8,9 +8,11 @@ namespace Runfire.Content.Art;
 
 /// <summary>
 /// Baked pages kept on disk between starts. One file per page, "art-&lt;key&gt;-p&lt;n&gt;.bin": a header (magic,
-/// width, height, checksum of the pixels) and the zlib-compressed RGBA. The key hashes the content version, the
-/// build of this assembly and the whole layout, so a new build or a changed look never reads old pixels. Nothing
-/// is trusted: a wrong size, a failed inflate or a checksum mismatch make the whole cache a miss.
+/// width, height, checksum of the pixels) and the zlib-compressed RGBA. The key is "&lt;build&gt;-&lt;set&gt;": the
+/// build part hashes the content version and the build of this assembly and SkiaSharp, the set part the level of
+/// detail and the whole layout, so a new build or a changed look never reads old pixels, and the sets of one build
+/// (a small window's, a big one's) live side by side. Nothing is trusted: a wrong size, a failed inflate or a
+/// checksum mismatch make the whole cache a miss.
 /// </summary>
 internal static class ArtCache
 {
@@ -18,10 +20,12 @@ internal static class ArtCache
 
     public static string Key(ArtCatalog catalog, AtlasLayout layout)
     {
-        var text = new StringBuilder();
-        text.Append(ArtBaker.ContentVersion).Append('|')
+        var build = new StringBuilder();
+        build.Append(ArtBaker.ContentVersion).Append('|')
             .Append(typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId).Append('|')
-            .Append(typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version).Append('|');
+            .Append(typeof(SkiaSharp.SKCanvas).Assembly.GetName().Version);
+        var text = new StringBuilder();
+        text.Append(build).Append('|').Append(catalog.Detail.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('|');
         for (int i = 0; i < catalog.Looks.Count; i++)
         {
             var l = catalog.Looks[i];
@@ -30,8 +34,14 @@ internal static class ArtCache
                 .Append(p.Page).Append(',').Append(p.X).Append(',').Append(p.Y).Append(';');
         }
         foreach (var s in layout.PageSizes) text.Append(s.W).Append('x').Append(s.H).Append(';');
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
+        return Hash(build.ToString(), 8) + "-" + Hash(text.ToString(), 16);
     }
+
+    private static string Hash(string text, int length) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..length].ToLowerInvariant();
+
+    /// <summary>The part of a key all sets of one build share.</summary>
+    private static string BuildOf(string key) => key.Split('-')[0];
 
     public static string PagePath(string dir, string key, int page) => Path.Combine(dir, $"art-{key}-p{page}.bin");
 
@@ -66,14 +76,15 @@ internal static class ArtCache
         }
     }
 
-    /// <summary>Writes each page to a temporary file and renames it into place; old keys are swept away.</summary>
+    /// <summary>Writes each page to a temporary file and renames it into place; other builds' pages are swept away,
+    /// this build's other sets are kept.</summary>
     public static void TrySave(string dir, string key, IReadOnlyList<(int W, int H)> sizes, byte[][] pages)
     {
         try
         {
             Directory.CreateDirectory(dir);
             foreach (var old in Directory.GetFiles(dir, "art-*.bin"))
-                if (!Path.GetFileName(old).StartsWith($"art-{key}-", StringComparison.Ordinal)) File.Delete(old);
+                if (!Path.GetFileName(old).StartsWith($"art-{BuildOf(key)}-", StringComparison.Ordinal)) File.Delete(old);
             Parallel.For(0, pages.Length, i =>
             {
                 string path = PagePath(dir, key, i), temp = path + ".tmp";

@@ -17,10 +17,15 @@ internal sealed class ArtCatalog
     public IReadOnlyList<Look> Looks => _looks;
     public IReadOnlyList<SpriteAnimation> Animations => _animations;
 
+    public ArtCatalog(float detail = ArtDetail.Full) => Detail = detail;
+
+    /// <summary>The level of the set this catalog bakes; every look added is capped to it.</summary>
+    public float Detail { get; }
+
     public void Add(Look look)
     {
         if (!_names.Add(look.Name)) throw new InvalidOperationException($"look '{look.Name}' is defined twice");
-        _looks.Add(look);
+        _looks.Add(look with { Detail = Detail });
     }
 
     public void Animate(string name, float fps, bool loop, params string[] frames) =>
@@ -38,9 +43,10 @@ internal sealed class ArtCatalog
         return names;
     }
 
-    public static ArtCatalog Everything()
+    /// <param name="detail">The set's level (<see cref="ArtDetail"/>); every look is capped to it.</param>
+    public static ArtCatalog Everything(float detail = ArtDetail.Full)
     {
-        var c = new ArtCatalog();
+        var c = new ArtCatalog(detail);
         Runner.AddTo(c);
         Ground.AddTo(c);
         Backdrop.AddTo(c);

@@ -5,7 +5,7 @@ namespace Runfire.Content.Art;
 /// <summary>Which atlas a look is baked into, and at what scale.</summary>
 internal enum Sheet
 {
-    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel (144 per world unit), packed.</summary>
+    /// <summary>Sprites and UI, 2 atlas pixels per virtual pixel at full detail (144 per world unit), packed.</summary>
     Gameplay,
     /// <summary>
     /// Far sky layers, only the gradient and the glows (the sky's edges are on its own sharp layer), so a quarter of a
@@ -15,7 +15,7 @@ internal enum Sheet
     /// <summary>Sky details, middle and near backdrop layers, 1 pixel per virtual pixel (72 per world unit), stacked full width.</summary>
     BackdropNear,
     /// <summary>
-    /// Menus, shop, ads and the big full-screen pictures: 2 atlas pixels per virtual pixel like gameplay, packed
+    /// Menus, shop, ads and the big full-screen pictures: as many atlas pixels per virtual pixel as gameplay, packed
     /// on pages of their own so the gameplay page keeps its room and is the only one a run needs.
     /// </summary>
     FrontEnd,
@@ -27,16 +27,20 @@ internal enum Sheet
 /// A UI look gets PixelsPerUnit = the sheet scale, so its "world size" is its size in virtual pixels.
 /// <see cref="Resolution"/> overrides the sheet's scale for soft or stretched pictures (a vignette, a full-screen
 /// backdrop, a puff of smoke) that would only waste atlas room at full sharpness; their world size does not change.
+/// <see cref="Detail"/> caps the scale for the set being baked (<see cref="ArtDetail"/>): a look never gets more
+/// atlas pixels than the window can show, and never more than it has at full detail.
 /// </summary>
 internal sealed record Look(string Name, float Width, float Height, Action<SKCanvas> Draw,
     Sheet Sheet = Sheet.Gameplay, float PivotX = 0.5f, float PivotY = 0.5f, bool Ui = false, float Resolution = 0f)
 {
-    public float Scale => Resolution > 0f ? Resolution : Sheet switch
+    public float Detail { get; init; } = ArtDetail.Full;
+
+    public float Scale => MathF.Min(Detail, Resolution > 0f ? Resolution : Sheet switch
     {
         Sheet.Gameplay or Sheet.FrontEnd => 2f,
         Sheet.BackdropFar => 0.25f,
         _ => 1f,
-    };
+    });
 
     /// <summary>Backdrop layers repeat sideways, so they are stacked full width and only extruded up and down.</summary>
     public bool IsStrip => Sheet is Sheet.BackdropFar or Sheet.BackdropNear;
