@@ -172,6 +172,7 @@ public static class WindowHost
         var lastPoll = last;
         if (options.ReplayFile != null) return WatchFile(options.ReplayFile, renderer, audio, world.Log.Write);
         var ghosts = Runfire.Replay.GhostRunners.For(world);
+        var sweep = new LoadSweep();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !platform.QuitRequested)
         {
             var now = wall.Elapsed.TotalSeconds;
@@ -215,6 +216,7 @@ public static class WindowHost
                 Raylib.PollInputEvents();
                 lastPoll = now;
             }
+            sweep.AfterFrame(world);
             stats.EndFrame(world, draws ? renderer.DrawCalls : 0, draws ? renderer.TextureSwitches : 0, draws, draws ? renderer.Quads : 0);
             stats.Observe(world, session.TrackedStore);
             invariants?.Check();
