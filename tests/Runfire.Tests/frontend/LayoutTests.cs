@@ -85,4 +85,17 @@ public class LayoutTests
         Assert.Equal(TextAlign.Left, text.Align);
         Assert.InRange(Box.Of(text).Left - icon.Right, 10f, 30f);
     }
+    [Fact]
+    public void The_runs_screen_message_line_is_clear_of_its_buttons()
+    {
+        // The line that says where an export went is long; it must be readable, not written over a button.
+        using var game = MenuWith(nameof(RunsPanel.OpenRuns));
+        var runs = game.Get<RunsPanel>();
+        var line = Box.Of(runs.message!);
+        var buttons = new List<Button>();
+        runs.panel!.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+            Assert.False(line.Meets(Box.Of(button.SceneObject.GetComponent<UiElement>()!)), $"the message line crosses {button.SceneObject.Name}");
+    }
 }
