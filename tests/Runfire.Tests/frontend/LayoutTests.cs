@@ -85,17 +85,21 @@ public class LayoutTests
         Assert.Equal(TextAlign.Left, text.Align);
         Assert.InRange(Box.Of(text).Left - icon.Right, 10f, 30f);
     }
-    [Fact]
-    public void The_runs_screen_message_line_is_clear_of_its_buttons()
+    [Theory]
+    [InlineData(nameof(RunsPanel.OpenRuns))]
+    [InlineData(nameof(SettingsPanel.OpenSettings))]
+    public void A_screen_message_line_is_clear_of_its_buttons(string opener)
     {
-        // The line that says where an export went is long; it must be readable, not written over a button.
-        using var game = MenuWith(nameof(RunsPanel.OpenRuns));
-        var runs = game.Get<RunsPanel>();
-        var line = Box.Of(runs.message!);
+        // The lines that say where an export went or why a key was refused must be readable, not written over a button.
+        using var game = MenuWith(opener);
+        var (panel, message) = opener == nameof(RunsPanel.OpenRuns)
+            ? (game.Get<RunsPanel>().panel, game.Get<RunsPanel>().message)
+            : (game.Get<SettingsPanel>().panel, game.Get<SettingsPanel>().status);
+        var line = Box.Of(message!);
         var buttons = new List<Button>();
-        runs.panel!.GetComponentsInChildren(buttons);
+        panel!.GetComponentsInChildren(buttons);
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
-            Assert.False(line.Meets(Box.Of(button.SceneObject.GetComponent<UiElement>()!)), $"the message line crosses {button.SceneObject.Name}");
+            Assert.False(line.Meets(BoxOf(button.SceneObject)), $"the message line {line} crosses {button.SceneObject.Name} {BoxOf(button.SceneObject)}");
     }
 }
