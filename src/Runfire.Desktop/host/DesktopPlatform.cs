@@ -21,7 +21,10 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>The platform of a game in a window: links go to the system's browser.</summary>
     public static DesktopPlatform Windowed(Action<string> log) => new(log, StartSystemOpener);
 
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread, read by the frame loop.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
 
     public bool HasFocus => _hasFocus;
 
@@ -35,7 +38,7 @@ public sealed class DesktopPlatform : IPlatform
         FocusChanged?.Invoke(hasFocus);
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Only absolute web addresses go to the browser: anything else could start a program or open a file.
     /// The address comes from the ad settings, which never reach the log, so no line here names it.</summary>

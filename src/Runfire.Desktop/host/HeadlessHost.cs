@@ -21,6 +21,7 @@ public static class HeadlessHost
         _ = GameAssets.Default;
         // No opener: a run without a window (an autoplayer's, a check's) never starts another program.
         var platform = new DesktopPlatform(log.Write);
+        using var signals = QuitSignals.Listen(platform);
         GameSession opened;
         try
         {

@@ -29,6 +29,7 @@ public static class WindowHost
         FontCache.BeginLoading();
         // An autoplayer clicks whatever is on screen, Rate included: it must not open the player's browser.
         var platform = options.Bot == null ? DesktopPlatform.Windowed(log.Write) : new DesktopPlatform(log.Write);
+        using var signals = QuitSignals.Listen(platform);
         var opening = Task.Run(() => GameSession.Open(options, platform, log));
 
         // The native libraries' chatter (raylib's start-up lines, ALSA's complaints without a sound card) is not

@@ -35,6 +35,9 @@ public sealed class InputState
     /// <summary>Keys as they are, for whatever owns the screen while keys are blocked.</summary>
     public bool GetKeyDownUnblocked(Key key) => _down[(int)key];
 
+    /// <summary>The press did its job this frame (an advert closed on it): nothing else this frame sees it go down.</summary>
+    public void Consume(Key key) => _down[(int)key] = false;
+
     /// <summary>Host side: the key is now held (true) or released (false). Takes effect at the next frame.</summary>
     /// <summary>Told of every change the host feeds (a key now held or let go), as it is fed: a run's recorder.</summary>
     public Action<Key, bool>? KeyFed { get; set; }

@@ -131,7 +131,13 @@ public partial class ShopManager
         StartRoutine(LoadMenuwithSLiderBar());
     }
 
-    public void Back() => SceneObject.SetActive(false);
+    public void Back()
+    {
+        SceneObject.SetActive(false);
+        // The shop lets the world move while it is open; back on the death panel, the dead run stands still again,
+        // or the distance and the best would go on counting with nobody running.
+        if (InGamePlay && PlayerDie.die?.deadPanel is { ActiveInHierarchy: true }) Time.TimeScale = 0;
+    }
 
     public void Back1() => Scenes.Load(SceneNames.NewGame);
 

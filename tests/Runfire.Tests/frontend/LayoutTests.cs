@@ -85,4 +85,21 @@ public class LayoutTests
         Assert.Equal(TextAlign.Left, text.Align);
         Assert.InRange(Box.Of(text).Left - icon.Right, 10f, 30f);
     }
+    [Theory]
+    [InlineData(nameof(RunsPanel.OpenRuns))]
+    [InlineData(nameof(SettingsPanel.OpenSettings))]
+    public void A_screen_message_line_is_clear_of_its_buttons(string opener)
+    {
+        // The lines that say where an export went or why a key was refused must be readable, not written over a button.
+        using var game = MenuWith(opener);
+        var (panel, message) = opener == nameof(RunsPanel.OpenRuns)
+            ? (game.Get<RunsPanel>().panel, game.Get<RunsPanel>().message)
+            : (game.Get<SettingsPanel>().panel, game.Get<SettingsPanel>().status);
+        var line = Box.Of(message!);
+        var buttons = new List<Button>();
+        panel!.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+            Assert.False(line.Meets(BoxOf(button.SceneObject)), $"the message line {line} crosses {button.SceneObject.Name} {BoxOf(button.SceneObject)}");
+    }
 }

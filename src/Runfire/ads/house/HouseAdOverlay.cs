@@ -136,7 +136,7 @@ public sealed class HouseAdOverlay : Behaviour
         {
             case AdCardKind.Interstitial:
                 if (!closeButton.ActiveSelf && _shownFor >= Card.CloseAfter) closeButton.SetActive(true);
-                if (closeButton.ActiveSelf && Input.GetKeyDownUnblocked(Key.Escape)) CloseAd();
+                if (closeButton.ActiveSelf && Input.GetKeyDownUnblocked(Key.Escape)) CloseOnBackKey();
                 break;
             case AdCardKind.RewardedVideo:
                 progress.FillAmount = (float)Math.Min(1, _shownFor / Card.VideoLength);
@@ -144,7 +144,8 @@ public sealed class HouseAdOverlay : Behaviour
                 if (_shownFor >= Card.VideoLength) End(AdEnding.Completed);
                 break;
             case AdCardKind.Splash:
-                if (_shownFor >= Card.SplashLength || Input.GetKeyDownUnblocked(Key.Escape)) CloseAd();
+                if (Input.GetKeyDownUnblocked(Key.Escape)) CloseOnBackKey();
+                else if (_shownFor >= Card.SplashLength) CloseAd();
                 break;
         }
     }
@@ -154,6 +155,14 @@ public sealed class HouseAdOverlay : Behaviour
     {
         if (Card == null) return;
         End(Card.Kind == AdCardKind.RewardedVideo ? AdEnding.Skipped : AdEnding.Closed);
+    }
+
+    /// <summary>The back key closes the advert and is spent on it: the screen beneath would otherwise take the same
+    /// press as its own (the menu's exit question, and the advert that asks for).</summary>
+    private void CloseOnBackKey()
+    {
+        Input.Consume(Key.Escape);
+        CloseAd();
     }
 
     /// <summary>The skip control of a rewarded video: no reward.</summary>

@@ -29,10 +29,12 @@ internal static class RunsTemplate
                 runs.rowTexts[i] = text;
             }
 
-            runs.newer = MenuUi.Button(world, card, "newer", "Newer", new Vector2(-435, 214 - RunsPanel.Rows * 60), runs,
-                nameof(RunsPanel.NewerRuns), look: "button_blue", size: new Vector2(240, 52), fontSize: 24);
-            runs.older = MenuUi.Button(world, card, "older", "Older", new Vector2(-125, 214 - RunsPanel.Rows * 60), runs,
-                nameof(RunsPanel.OlderRuns), look: "button_blue", size: new Vector2(240, 52), fontSize: 24);
+            // The paging buttons flank the bottom row, so the message line above it has the card's whole width: an
+            // export's path is long.
+            runs.newer = MenuUi.Button(world, card, "newer", "Newer", new Vector2(-512, -278), runs,
+                nameof(RunsPanel.NewerRuns), look: "button_blue", size: new Vector2(150, 52), fontSize: 24);
+            runs.older = MenuUi.Button(world, card, "older", "Older", new Vector2(512, -278), runs,
+                nameof(RunsPanel.OlderRuns), look: "button_blue", size: new Vector2(150, 52), fontSize: 24);
 
             runs.chart = MenuUi.Panel(world, card, "chart", ChartSize, new Vector2(325, 80));
             runs.chart.RaycastTarget = false;

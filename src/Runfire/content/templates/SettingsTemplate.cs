@@ -14,7 +14,7 @@ internal static class SettingsTemplate
         var root = MenuUi.Canvas(world, "settingsPanel", 4);
         var settings = root.AddComponent<SettingsPanel>();
         settings.panel = root;
-        MenuUi.DialogWhenShown(world, root, new Vector2(900, 620), "Settings", 260, card =>
+        MenuUi.DialogWhenShown(world, root, new Vector2(900, 650), "Settings", 260, card =>
         {
             (settings.musicBar, settings.musicFill, settings.musicValue) = VolumeRow(world, card, settings, "music", "Music", 175,
                 nameof(SettingsPanel.MusicDown), nameof(SettingsPanel.MusicUp), nameof(SettingsPanel.DragMusic));
@@ -38,10 +38,11 @@ internal static class SettingsTemplate
                     settings.keyCaptions[index] = caption;
                 }
             }
-            settings.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -214), 22, new Vector2(820, 34));
-            MenuUi.Button(world, card, "resetControls", "Default keys", new Vector2(-150, -258), settings,
+            // The card is tall enough for the line that says why a key was refused to sit between the keys and the buttons.
+            settings.status = MenuUi.Label(world, card, "status", "", new Vector2(0, -216), 22, new Vector2(820, 34));
+            MenuUi.Button(world, card, "resetControls", "Default keys", new Vector2(-150, -272), settings,
                 nameof(SettingsPanel.ResetControls), look: "button_orange", size: new Vector2(250, 64), fontSize: 26);
-            MenuUi.Button(world, card, "back", "Back", new Vector2(150, -258), settings, nameof(SettingsPanel.CloseSettings),
+            MenuUi.Button(world, card, "back", "Back", new Vector2(150, -272), settings, nameof(SettingsPanel.CloseSettings),
                 look: "button_green", size: new Vector2(220, 64)).FocusFirst = true;
 
             // The key question takes every touch and key until a key comes (the panel routes Escape to it).
