@@ -124,16 +124,19 @@ public sealed class FlushContentionTests : IDisposable
             begin.CommandText = "BEGIN IMMEDIATE;";
             begin.ExecuteNonQuery();
         }
-        var release = Task.Run(async () =>
+        // A thread of its own: with the whole suite running in parallel a pool task could start later than the
+        // store's patience and the test failed now and then.
+        var release = new Thread(() =>
         {
-            await Task.Delay(40);
+            Thread.Sleep(40);
             using var commit = other.CreateCommand();
             commit.CommandText = "COMMIT;";
             commit.ExecuteNonQuery();
         });
+        release.Start();
         store.SetInt("highScore", 2);
         store.Save();
-        release.Wait();
+        release.Join();
         Assert.Null(store.SaveProblem);
         Assert.False(store.IsDirty);
         store.Dispose();
