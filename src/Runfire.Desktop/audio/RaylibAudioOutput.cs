@@ -57,7 +57,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (clip.Pcm.Length == 0) return 0;
         var voice = loop ? StartStream(clip, volume) : StartSound(clip, volume);
         if (voice == null) return 0;
         var id = _nextVoice++;
@@ -131,19 +131,27 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// The next stretch of the clip, wrapping to its start so the loop runs on without a gap. It is converted a
-    /// chunk at a time: a whole piece of music as 16-bit samples would be megabytes held while it plays.
+    /// The next stretch of the clip, wrapping to its start so the loop runs on without a gap. The clip is already
+    /// 16-bit, so a stretch that does not wrap goes to the stream straight from it; only the stretch across the
+    /// loop's end is pieced together in the chunk buffer.
     /// </summary>
     private void Refill(Voice v)
     {
-        var samples = v.Clip.Samples;
+        var pcm = v.Clip.Pcm;
+        if (pcm.Length - v.Position >= _chunk.Length)
+        {
+            fixed (short* data = &pcm[v.Position]) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
+            v.Position += _chunk.Length;
+            if (v.Position >= pcm.Length) v.Position = 0;
+            return;
+        }
         for (var filled = 0; filled < _chunk.Length;)
         {
-            var n = Math.Min(_chunk.Length - filled, samples.Length - v.Position);
-            PcmConvert.ToInt16(samples.AsSpan(v.Position, n), _chunk.AsSpan(filled, n));
+            var n = Math.Min(_chunk.Length - filled, pcm.Length - v.Position);
+            pcm.AsSpan(v.Position, n).CopyTo(_chunk.AsSpan(filled, n));
             filled += n;
             v.Position += n;
-            if (v.Position >= samples.Length) v.Position = 0;
+            if (v.Position >= pcm.Length) v.Position = 0;
         }
         fixed (short* data = _chunk) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
     }
@@ -168,8 +176,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private ClipSound? SoundOf(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var cached)) return cached;
-        var pcm = PcmConvert.ToInt16(clip.Samples);
+        var pcm = clip.Pcm;
         ClipSound? made = null;
+        // The native sound takes its own copy in the device's format; the wave only lends it the clip's samples.
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
