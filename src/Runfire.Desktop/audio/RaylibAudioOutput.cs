@@ -130,30 +130,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return v;
     }
 
-    /// <summary>
-    /// The next stretch of the clip, wrapping to its start so the loop runs on without a gap. The clip is already
-    /// 16-bit, so a stretch that does not wrap goes to the stream straight from it; only the stretch across the
-    /// loop's end is pieced together in the chunk buffer.
-    /// </summary>
+    /// <summary>The next stretch of the clip; music is already 16-bit, so most chunks go out straight from it.</summary>
     private void Refill(Voice v)
     {
-        var pcm = v.Clip.Pcm;
-        if (pcm.Length - v.Position >= _chunk.Length)
-        {
-            fixed (short* data = &pcm[v.Position]) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
-            v.Position += _chunk.Length;
-            if (v.Position >= pcm.Length) v.Position = 0;
-            return;
-        }
-        for (var filled = 0; filled < _chunk.Length;)
-        {
-            var n = Math.Min(_chunk.Length - filled, pcm.Length - v.Position);
-            pcm.AsSpan(v.Position, n).CopyTo(_chunk.AsSpan(filled, n));
-            filled += n;
-            v.Position += n;
-            if (v.Position >= pcm.Length) v.Position = 0;
-        }
-        fixed (short* data = _chunk) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
+        var chunk = LoopChunks.Next(v.Clip.Pcm, ref v.Position, _chunk);
+        fixed (short* data = chunk) Raylib.UpdateAudioStream(v.Stream, data, chunk.Length);
     }
 
     /// <summary>An alias of the clip's sound that is free, else the one started longest ago.</summary>
