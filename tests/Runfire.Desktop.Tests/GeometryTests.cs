@@ -63,13 +63,6 @@ public class GeometryTests
     }
 
     [Fact]
-    public void Samples_become_16_bit_and_clip_instead_of_wrapping()
-    {
-        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32768, 16384, 0 },
-            PcmConvert.ToInt16(new[] { 0f, 1f, -1f, 3f, -3f, 0.5f, float.NaN }));
-    }
-
-    [Fact]
     public void The_gallery_keeps_aspect_and_never_blows_small_looks_up_past_twice()
     {
         Assert.Equal(new Vector2(100, 50), GalleryScene.Fit(new Vector2(400, 200), new Vector2(100, 100)));

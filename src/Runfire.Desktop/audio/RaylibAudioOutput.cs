@@ -57,7 +57,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (clip.Pcm.Length == 0) return 0;
         var voice = loop ? StartStream(clip, volume) : StartSound(clip, volume);
         if (voice == null) return 0;
         var id = _nextVoice++;
@@ -130,22 +130,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return v;
     }
 
-    /// <summary>
-    /// The next stretch of the clip, wrapping to its start so the loop runs on without a gap. It is converted a
-    /// chunk at a time: a whole piece of music as 16-bit samples would be megabytes held while it plays.
-    /// </summary>
+    /// <summary>The next stretch of the clip; music is already 16-bit, so most chunks go out straight from it.</summary>
     private void Refill(Voice v)
     {
-        var samples = v.Clip.Samples;
-        for (var filled = 0; filled < _chunk.Length;)
-        {
-            var n = Math.Min(_chunk.Length - filled, samples.Length - v.Position);
-            PcmConvert.ToInt16(samples.AsSpan(v.Position, n), _chunk.AsSpan(filled, n));
-            filled += n;
-            v.Position += n;
-            if (v.Position >= samples.Length) v.Position = 0;
-        }
-        fixed (short* data = _chunk) Raylib.UpdateAudioStream(v.Stream, data, _chunk.Length);
+        var chunk = LoopChunks.Next(v.Clip.Pcm, ref v.Position, _chunk);
+        fixed (short* data = chunk) Raylib.UpdateAudioStream(v.Stream, data, chunk.Length);
     }
 
     /// <summary>An alias of the clip's sound that is free, else the one started longest ago.</summary>
@@ -168,8 +157,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private ClipSound? SoundOf(AudioClip clip)
     {
         if (_clips.TryGetValue(clip, out var cached)) return cached;
-        var pcm = PcmConvert.ToInt16(clip.Samples);
+        var pcm = clip.Pcm;
         ClipSound? made = null;
+        // The native sound takes its own copy in the device's format; the wave only lends it the clip's samples.
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };

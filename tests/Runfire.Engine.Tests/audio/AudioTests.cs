@@ -13,7 +13,16 @@ public class AudioTests
         return (world, s, output);
     }
 
-    private static AudioClip Clip(string name, double seconds) => new(name, new float[(int)(44100 * seconds)]);
+    private static AudioClip Clip(string name, double seconds) => new(name, new short[(int)(44100 * seconds)]);
+
+    [Fact]
+    public void Samples_become_16_bit_and_clip_instead_of_wrapping()
+    {
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32768, 16384, 0 },
+            PcmConvert.ToInt16(new[] { 0f, 1f, -1f, 3f, -3f, 0.5f, float.NaN }));
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, -32768, 16384, 0 },
+            new AudioClip("c", new[] { 0f, 1f, -1f, 3f, -3f, 0.5f, float.NaN }).Pcm);
+    }
 
     [Fact]
     public void One_shots_are_recorded_with_clip_and_volume_and_never_cut_the_playing_clip()

@@ -120,11 +120,11 @@ public class FeelTests
     public void Every_effect_has_a_level_and_none_plays_far_over_the_music()
     {
         var bank = SoundBank.Shared;
-        var music = bank.AllMusic().Average(c => ClipMath.Rms(c.Samples)) * Tuning.Mix.music;
+        var music = bank.AllMusic().Average(c => ClipMath.Rms(c.Pcm)) * Tuning.Mix.music;
         foreach (var clip in bank.soundEff.Concat(bank.exploresion))
         {
             Assert.Contains(Tuning.Mix.effects, e => e.Clip == clip.Name);
-            var loud = ClipMath.Rms(clip.Samples) * AudioPlayers.MixedBank.LevelOf(clip.Name);
+            var loud = ClipMath.Rms(clip.Pcm) * AudioPlayers.MixedBank.LevelOf(clip.Name);
             Assert.InRange(loud / music, 1.0, 3.0);
         }
         Assert.True(Tuning.Mix.music < 1f);
@@ -138,7 +138,7 @@ public class FeelTests
         game.Press("Jump");
         var jump = AudioEff.audioEff!.soundEff[0]!;
         Assert.Equal(AudioPlayers.MixedBank.LevelOf("jump"), jump.Gain);
-        Assert.Same(SoundBank.Shared.soundEff[0].Samples, jump.Samples);
+        Assert.Same(SoundBank.Shared.soundEff[0].Pcm, jump.Pcm);
         Assert.Equal(1f, game.Audio.Plays.Last(p => p.Clip == "jump").Volume);
         var track = AudioManager.audioManager!.audioMan!.Clip;
         if (track != null) Assert.Equal(Tuning.Mix.music, track.Gain);

@@ -133,6 +133,6 @@ public static class SoundEffects
         var samples = new float[length];
         foreach (var (at, tone) in parts)
             ToneRenderer.Mix(samples, ToneRenderer.Samples(at), tone);
-        return new AudioClip(name, ClipMath.Normalize(samples, peak), ToneRenderer.SampleRate);
+        return new AudioClip(name, ClipMath.NormalizedPcm(samples, peak), ToneRenderer.SampleRate);
     }
 }

@@ -34,9 +34,7 @@ public static class StepSequencer
         }
 
         for (int i = 0; i < bar; i++) buffer[i] += buffer[loop + i];
-        var samples = new float[loop];
-        Array.Copy(buffer, samples, loop);
-        return new AudioClip(style.Name, ClipMath.Normalize(samples, peak), ToneRenderer.SampleRate);
+        return new AudioClip(style.Name, ClipMath.NormalizedPcm(buffer.AsSpan(0, loop), peak), ToneRenderer.SampleRate);
     }
 
     /// <summary>Whole samples per sixteenth, so every bar and the loop itself are a whole number of samples.</summary>

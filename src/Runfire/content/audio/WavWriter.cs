@@ -7,7 +7,7 @@ public static class WavWriter
 {
     public static void Write(Stream stream, AudioClip clip)
     {
-        int dataBytes = clip.Samples.Length * 2;
+        int dataBytes = clip.Pcm.Length * 2;
         using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
@@ -22,7 +22,7 @@ public static class WavWriter
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (float s in clip.Samples)
-            w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * 32767));
+        // The samples exactly as the sound device plays them.
+        foreach (short s in clip.Pcm) w.Write(s);
     }
 }

@@ -17,7 +17,7 @@ internal sealed class AudioFingerprint
 
     public AudioFingerprint(AudioClip clip)
     {
-        var s = clip.Samples;
+        var s = Array.ConvertAll(clip.Pcm, PcmConvert.ToFloat);
         seconds = clip.Length;
         for (int k = 0; k < envelope.Length; k++)
         {

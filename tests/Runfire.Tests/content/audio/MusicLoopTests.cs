@@ -17,9 +17,9 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
             Assert.Equal("music" + i, clip.Name);
             Assert.InRange(clip.Length, 30, 60);
             Assert.InRange(style.Bpm, 100, 140);
-            Assert.True(ClipMath.Peak(clip.Samples) <= 0.5f, $"{clip.Name} peaks above -6 dBFS");
-            Assert.True(ClipMath.Rms(clip.Samples) > 0.03, $"{clip.Name} is nearly silent");
-            Assert.Equal(StepSequencer.LoopSamples(style), clip.Samples.Length);
+            Assert.True(ClipMath.Peak(clip.Pcm) <= 0.5f, $"{clip.Name} peaks above -6 dBFS");
+            Assert.True(ClipMath.Rms(clip.Pcm) > 0.03, $"{clip.Name} is nearly silent");
+            Assert.Equal(StepSequencer.LoopSamples(style), clip.Pcm.Length);
         }
     }
 
@@ -28,13 +28,13 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
     {
         for (int i = 0; i < SoundBank.MusicCount; i++)
         {
-            var s = fixture.Music[i].Samples;
-            var steps = new float[s.Length - 1];
+            var s = fixture.Music[i].Pcm;
+            var steps = new int[s.Length - 1];
             for (int k = 0; k < steps.Length; k++) steps[k] = Math.Abs(s[k + 1] - s[k]);
             Array.Sort(steps);
-            float typical = steps[(int)(steps.Length * 0.99)];
-            float seam = Math.Abs(s[0] - s[^1]);
-            Assert.True(seam <= typical, $"music{i}: seam step {seam:F4} against a typical {typical:F4}");
+            int typical = steps[(int)(steps.Length * 0.99)];
+            int seam = Math.Abs(s[0] - s[^1]);
+            Assert.True(seam <= typical, $"music{i}: seam step {seam} against a typical {typical}");
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class MusicLoopTests(SoundBankFixture fixture) : IClassFixture<Sou
     public void Music_renders_the_same_every_time_and_on_any_thread()
     {
         var again = StepSequencer.Render(MusicTracks.All[1], SoundBank.MusicPeak);
-        Assert.Equal(fixture.Music[1].Samples, again.Samples);
+        Assert.Equal(fixture.Music[1].Pcm, again.Pcm);
     }
 
     [Fact]

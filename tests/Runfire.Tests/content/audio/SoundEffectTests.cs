@@ -34,11 +34,11 @@ public sealed class SoundEffectTests(SoundBankFixture fixture) : IClassFixture<S
         foreach (var clip in fixture.Effects)
         {
             Assert.Equal(44100, clip.SampleRate);
-            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
-            Assert.True(ClipMath.Rms(clip.Samples) > 0.02, $"{clip.Name} is nearly silent");
+            Assert.True(ClipMath.Peak(clip.Pcm) < 1f, $"{clip.Name} clips");
+            Assert.True(ClipMath.Rms(clip.Pcm) > 0.02, $"{clip.Name} is nearly silent");
             Assert.InRange(clip.Length, 0.01, clip.Name == "logo" ? 2.5 : 1.5);
             // Envelopes close to nothing, so a clip never ends on a click.
-            Assert.True(Math.Abs(clip.Samples[^1]) < 0.01, $"{clip.Name} ends on {clip.Samples[^1]}");
+            Assert.True(Math.Abs(PcmConvert.ToFloat(clip.Pcm[^1])) < 0.01, $"{clip.Name} ends on {clip.Pcm[^1]}");
         }
     }
 
@@ -69,6 +69,6 @@ public sealed class SoundEffectTests(SoundBankFixture fixture) : IClassFixture<S
     {
         var again = SoundBank.Create();
         foreach (var (first, second) in fixture.Effects.Zip(again.soundEff.Concat(again.exploresion)))
-            Assert.Equal(first.Samples, second.Samples);
+            Assert.Equal(first.Pcm, second.Pcm);
     }
 }
