@@ -48,6 +48,7 @@ public static class WindowHost
         // The CPU work of start-up runs while the window opens: the art bake (for the window's size; a fullscreen
         // window's is known once it is open), the sound synthesis, and the store and the world (the first scene
         // waits for the sound device).
+        NativeHeap.MapBigBlocksApart();
         var cacheFolder = ArtCacheFolder();
         var art = placement.Fullscreen ? null : Task.Run(() => PreparedArt.Make(cacheFolder, ArtDetail.For(placement.Width, placement.Height)));
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");

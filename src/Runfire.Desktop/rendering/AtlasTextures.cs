@@ -53,6 +53,7 @@ public sealed unsafe class AtlasTextures : IDisposable
         UnloadAll();
         _textures = Upload(art);
         _residency = ResidencyOf(art);
+        _trimmedAt = 0;
         Library = art.Library;
         Detail = art.Detail;
         Mipmapped = false;
@@ -81,7 +82,14 @@ public sealed unsafe class AtlasTextures : IDisposable
     {
         _now = _clock();
         _residency.Tick(_now);
+        if (_residency.Changes == _trimmedAt) return;
+        // The driver frees a page's storage into the C heap, which keeps it; given back on a worker, so a theme
+        // that came and went leaves nothing resident behind it.
+        _trimmedAt = _residency.Changes;
+        Task.Run(Runfire.Desktop.Host.NativeHeap.Trim);
     }
+
+    private int _trimmedAt;
 
     /// <summary>What the art holds on the GPU now (without mipmap chains).</summary>
     public long GpuBytes

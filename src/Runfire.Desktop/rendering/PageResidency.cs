@@ -44,6 +44,9 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
         _log = log;
     }
 
+    /// <summary>How many times a page went up or came down: what changed on the GPU since a count seen before.</summary>
+    public int Changes { get; private set; }
+
     public bool Comes(int page) => (uint)page < (uint)_state.Length && _state[page] != State.Fixed;
 
     /// <summary>Whether the page is on the GPU now (a fixed page always is).</summary>
@@ -57,7 +60,13 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
     {
         if (!Comes(page)) return;
         _asked[page] = now;
-        if (_state[page] != State.Away) return;
+        if (_state[page] == State.Away) Send(page);
+    }
+
+    // Apart from Ask: a lambda that captures a parameter makes its closure on every call of its method, taken or
+    // not, and Ask runs for every look drawn.
+    private void Send(int page)
+    {
         _state[page] = State.Coming;
         _coming[page] = Task.Run(() => _unpack(page));
     }
@@ -97,6 +106,7 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
             {
                 _unload(i);
                 _state[i] = State.Away;
+                Changes++;
             }
         }
     }
@@ -109,6 +119,7 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
         {
             _upload(page, task.Result);
             _state[page] = State.Here;
+            Changes++;
             return;
         }
         // Not tried again: the packed pixels do not change, and a page that failed once fails each time.

@@ -35,6 +35,11 @@ public sealed class PreparedArt
     public static PreparedArt Make(string? cacheDir, float detail)
     {
         var library = ArtBaker.Bake(cacheDir, out var info, saveInBackground: true, detail: detail);
+        // A first start writes the cache while the window opens; the writer's copy of every page is then garbage
+        // that play, which never collects on its own, would carry all session. One background collection frees it.
+        if (!info.Saved.IsCompleted)
+            info.Saved.ContinueWith(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false),
+                TaskScheduler.Default);
         IReadOnlySet<SpriteRegion>? opaque = null;
         IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)>? clearRows = null;
         Parallel.Invoke(() => opaque = OpaqueRegions.Find(library), () => clearRows = Rendering.ClearRows.Find(library));

@@ -9,6 +9,10 @@ public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string Cac
 {
     /// <summary>The backdrop theme each page holds, or -1 for a page every scene may draw from.</summary>
     public IReadOnlyList<int> PageThemes { get; init; } = Array.Empty<int>();
+
+    /// <summary>Done when a fresh bake has been written to the cache on its worker (at once for anything else): until
+    /// then the writer holds every page's pixels.</summary>
+    public Task Saved { get; init; } = Task.CompletedTask;
 }
 
 /// <summary>
@@ -45,18 +49,19 @@ public static class ArtBaker
         string key = ArtCache.Key(catalog, layout);
         byte[][]? pixels = cacheDir is null ? null : ArtCache.TryLoad(cacheDir, key, layout.PageSizes);
         bool fromCache = pixels is not null;
+        var saved = Task.CompletedTask;
         if (pixels is null)
         {
             pixels = Render(catalog, layout);
             if (cacheDir is not null)
             {
                 var baked = pixels;
-                if (saveInBackground) Task.Run(() => ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked));
+                if (saveInBackground) saved = Task.Run(() => ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked));
                 else ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked);
             }
         }
         var library = Assemble(catalog, layout, pixels);
-        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count, detail) { PageThemes = layout.PageThemes };
+        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count, detail) { PageThemes = layout.PageThemes, Saved = saved };
         return library;
     }
 
