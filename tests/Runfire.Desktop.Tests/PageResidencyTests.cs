@@ -67,6 +67,19 @@ public class PageResidencyTests
     }
 
     [Fact]
+    public void A_page_glimpsed_for_a_frame_goes_soon_after()
+    {
+        var gpu = new Gpu();
+        using var pages = gpu.Make();
+        Assert.True(pages.Need(2, 100));
+        pages.Tick(100 + PageResidency<string>.GlimpseSeconds - 0.1);
+        Assert.True(pages.IsUp(2));
+        pages.Tick(100 + PageResidency<string>.GlimpseSeconds + 0.1);
+        Assert.False(pages.IsUp(2));
+        Assert.Equal(new[] { "up 2 pixels2", "down 2" }, gpu.Calls);
+    }
+
+    [Fact]
     public void A_page_on_its_way_is_not_drawn_bare_it_is_waited_for_when_a_draw_needs_it()
     {
         var gpu = new Gpu();

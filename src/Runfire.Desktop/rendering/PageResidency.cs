@@ -3,7 +3,7 @@ namespace Runfire.Desktop.Rendering;
 /// <summary>
 /// Which of the pages that come and go (a backdrop theme's) are on the GPU. A page goes up when one of its looks is
 /// first asked for, its pixels unpacked on a worker, and is let go once none of its looks has been asked for in
-/// <see cref="KeepSeconds"/>; the pages every scene draws from stay up all along. A look asked for before it is
+/// <see cref="KeepSeconds"/> (sooner if it was only glimpsed); the pages every scene draws from stay up all along. A look asked for before it is
 /// drawn (as the layers hidden under a stage change's light are) gives the worker a head start; a page needed for
 /// a draw before its worker is done is waited for, once, rather than leaving a bare view or a box where the sky
 /// should be. Clock and GPU calls are the caller's, so the rules can be tried without a window.
@@ -15,10 +15,16 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
     /// that a theme left behind gives its memory back while the next one plays.</summary>
     public const double KeepSeconds = 4;
 
+    /// <summary>How long a page glimpsed for a moment is kept: a page stays as long as it was in view, between this
+    /// and <see cref="KeepSeconds"/>. A run's first frame draws every theme's layers before the run hides all but
+    /// its own, and those need not hold their memory for seconds.</summary>
+    public const double GlimpseSeconds = 0.5;
+
     private enum State : byte { Fixed, Away, Coming, Here, Failed }
 
     private readonly State[] _state;
     private readonly double[] _asked;
+    private readonly double[] _sent;
     private readonly Task<TPixels>?[] _coming;
     private readonly Func<int, TPixels> _unpack;
     private readonly Action<int, TPixels> _upload;
@@ -36,6 +42,7 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
     {
         _state = comes.Select(c => c ? State.Away : State.Fixed).ToArray();
         _asked = new double[comes.Count];
+        _sent = new double[comes.Count];
         _coming = new Task<TPixels>?[comes.Count];
         _unpack = unpack;
         _upload = upload;
@@ -60,13 +67,14 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
     {
         if (!Comes(page)) return;
         _asked[page] = now;
-        if (_state[page] == State.Away) Send(page);
+        if (_state[page] == State.Away) Send(page, now);
     }
 
     // Apart from Ask: a lambda that captures a parameter makes its closure on every call of its method, taken or
     // not, and Ask runs for every look drawn.
-    private void Send(int page)
+    private void Send(int page, double now)
     {
+        _sent[page] = now;
         _state[page] = State.Coming;
         _coming[page] = Task.Run(() => _unpack(page));
     }
@@ -102,7 +110,7 @@ public sealed class PageResidency<TPixels> : IDisposable where TPixels : class
         for (var i = 0; i < _state.Length; i++)
         {
             if (_state[i] == State.Coming && _coming[i]!.IsCompleted) Settle(i);
-            if (_state[i] == State.Here && now - _asked[i] > KeepSeconds)
+            if (_state[i] == State.Here && now - _asked[i] > Math.Clamp(_asked[i] - _sent[i], GlimpseSeconds, KeepSeconds))
             {
                 _unload(i);
                 _state[i] = State.Away;
