@@ -103,9 +103,6 @@ public sealed unsafe class AtlasTextures : IDisposable
         }
     }
 
-    /// <summary>Whether a page is on the GPU now.</summary>
-    public bool IsUp(int page) => _residency.IsUp(page);
-
     /// <summary>The pages every scene draws from go up now, one at a time, each page's pixels let go as soon as the
     /// driver has them; a theme's pages wait until the theme is in sight.</summary>
     private static Texture2D[] Upload(PreparedArt art)
