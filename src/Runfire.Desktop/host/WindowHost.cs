@@ -49,6 +49,7 @@ public static class WindowHost
         // The CPU work of start-up runs while the window opens: the art bake (for the window's size; a fullscreen
         // window's is known once it is open), the sound synthesis, and the store and the world (the first scene
         // waits for the sound device).
+        NativeHeap.MapBigBlocksApart();
         var cacheFolder = ArtCacheFolder();
         var art = placement.Fullscreen ? null : Task.Run(() => PreparedArt.Make(cacheFolder, ArtDetail.For(placement.Width, placement.Height)));
         Raylib.InitWindow(placement.Width, placement.Height, "Runfire");
@@ -89,7 +90,8 @@ public static class WindowHost
             renderer = new DesktopRenderer(prepared, detail => PreparedArt.Make(cacheFolder, detail), log.Write);
             ReleaseUploadedPixels();
             var gc = GC.GetGCMemoryInfo();
-            log.Write($"memory: art {library.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB on the GPU at detail {bake.Detail:0.#}, " +
+            log.Write($"memory: art {renderer.Atlas.GpuBytes / 1048576.0:0.0} MB on the GPU at detail {bake.Detail:0.#} " +
+                      $"(of {library.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB: a backdrop theme goes up while in sight), " +
                       $"managed heap {gc.HeapSizeBytes / 1048576.0:0.0} MB ({gc.TotalCommittedBytes / 1048576.0:0.0} MB committed)");
             GameSession opened;
             try

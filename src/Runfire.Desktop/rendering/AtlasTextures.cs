@@ -8,7 +8,8 @@ namespace Runfire.Desktop.Rendering;
 /// baked for its window, so it is drawn near its own size and goes up without mipmaps (a third of its memory); a
 /// window shrunk to well under the set's size gets the chains made on the GPU then, once, so it stays smooth. A
 /// set for a bigger window can take the place of the one shown (<see cref="Replace"/>): one set is on the GPU at
-/// a time.
+/// a time. A backdrop theme's pages are only on the GPU while the theme is in sight (<see cref="PageResidency{T}"/>):
+/// a run shows one theme at a time, two around a stage change.
 /// </summary>
 public sealed unsafe class AtlasTextures : IDisposable
 {
@@ -23,14 +24,20 @@ public sealed unsafe class AtlasTextures : IDisposable
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private IReadOnlySet<SpriteRegion> _opaque;
     private IReadOnlyDictionary<SpriteRegion, (int Top, int Bottom)> _clearRows;
+    private PageResidency<NativePixels> _residency;
+    private readonly Func<double> _clock;
+    private double _now;
 
     public AtlasTextures(PreparedArt art)
     {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        _clock = () => started.Elapsed.TotalSeconds;
         Library = art.Library;
         Detail = art.Detail;
         _opaque = art.Opaque;
         _clearRows = art.ClearRows;
         _textures = Upload(art);
+        _residency = ResidencyOf(art);
     }
 
     /// <summary>The level of detail of the set on the GPU.</summary>
@@ -43,8 +50,10 @@ public sealed unsafe class AtlasTextures : IDisposable
     /// so the two are never there together.</summary>
     public void Replace(PreparedArt art)
     {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        UnloadAll();
         _textures = Upload(art);
+        _residency = ResidencyOf(art);
+        _trimmedAt = 0;
         Library = art.Library;
         Detail = art.Detail;
         Mipmapped = false;
@@ -58,47 +67,107 @@ public sealed unsafe class AtlasTextures : IDisposable
         if (Mipmapped || windowScale >= Detail * MipmapBelow) return;
         Mipmapped = true;
         for (var i = 0; i < _textures.Length; i++)
+            if (_residency.IsUp(i)) Mipmap(ref _textures[i]);
+    }
+
+    private static void Mipmap(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Once a frame, before anything is drawn: brings up the theme pages that are ready and lets go of
+    /// those out of sight.</summary>
+    public void BeginFrame()
+    {
+        _now = _clock();
+        _residency.Tick(_now);
+        if (_residency.Changes == _trimmedAt) return;
+        // The driver frees a page's storage into the C heap, which keeps it; given back on a worker, so a theme
+        // that came and went leaves nothing resident behind it.
+        _trimmedAt = _residency.Changes;
+        Task.Run(Runfire.Desktop.Host.NativeHeap.Trim);
+    }
+
+    private int _trimmedAt;
+
+    /// <summary>What the art holds on the GPU now (without mipmap chains).</summary>
+    public long GpuBytes
+    {
+        get
         {
-            Raylib.GenTextureMipmaps(ref _textures[i]);
-            Raylib.SetTextureFilter(_textures[i], TextureFilter.Trilinear);
+            long sum = 0;
+            for (var i = 0; i < _textures.Length; i++)
+                if (_residency.IsUp(i)) sum += (long)Library.Pages[i].Width * Library.Pages[i].Height * 4;
+            return sum;
         }
     }
 
-    /// <summary>One page at a time, each page's pixels let go as soon as the driver has them.</summary>
+    /// <summary>The pages every scene draws from go up now, one at a time, each page's pixels let go as soon as the
+    /// driver has them; a theme's pages wait until the theme is in sight.</summary>
     private static Texture2D[] Upload(PreparedArt art)
     {
         var pages = art.Library.Pages;
         var textures = new Texture2D[pages.Count];
         for (var i = 0; i < pages.Count; i++)
         {
-            textures[i] = Upload(pages[i].Rgba, pages[i].Width, pages[i].Height);
+            if (art.Packed[i] != null) continue;
+            fixed (byte* rgba = pages[i].Rgba) textures[i] = Upload(rgba, pages[i].Width, pages[i].Height);
             pages[i].ReleasePixels();
         }
         return textures;
     }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height)
+    private PageResidency<NativePixels> ResidencyOf(PreparedArt art)
     {
-        fixed (byte* pixels = rgba)
-        {
-            var image = new Image
+        var packed = art.Packed;
+        return new PageResidency<NativePixels>(packed.Select(p => p != null).ToArray(),
+            page => packed[page]!.Unpack(),
+            (page, pixels) =>
             {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+                using (pixels) _textures[page] = Upload(pixels.Pointer, packed[page]!.Width, packed[page]!.Height);
+                if (Mipmapped) Mipmap(ref _textures[page]);
+            },
+            page =>
+            {
+                Raylib.UnloadTexture(_textures[page]);
+                _textures[page] = default;
+            },
+            pixels => pixels.Dispose(),
+            Console.WriteLine);
+    }
+
+    private static Texture2D Upload(byte* pixels, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private void UnloadAll()
+    {
+        _residency.Dispose();
+        foreach (var t in _textures)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
     }
 
     public SpriteLibrary Library { get; private set; }
 
-    public Texture2D Page(int index) => _textures[index];
+    /// <summary>The page's texture, for a draw now: a theme's page not yet up is brought up first.</summary>
+    public Texture2D Page(int index)
+    {
+        _residency.Need(index, _now);
+        return _textures[index];
+    }
 
     public bool IsOpaque(SpriteRegion region) => _opaque.Contains(region);
 
@@ -124,7 +193,14 @@ public sealed unsafe class AtlasTextures : IDisposable
         return anim.Loop ? frame % count : Math.Min(frame, count - 1);
     }
 
-    private SpriteRegion? Find(string name) => Library.Find(name) ?? Missing(name);
+    /// <summary>A look asked for keeps its page on the GPU, or sends for it, so it has a head start on its draw.</summary>
+    private SpriteRegion? Find(string name)
+    {
+        var region = Library.Find(name);
+        if (region == null) return Missing(name);
+        _residency.Ask(region.Page, _now);
+        return region;
+    }
 
     /// <summary>A look the art does not have yet: said once, then drawn as a placeholder box.</summary>
     private SpriteRegion? Missing(string name)
@@ -136,8 +212,5 @@ public sealed unsafe class AtlasTextures : IDisposable
     public bool IsMissing(string? sprite, string? animation) =>
         (sprite != null || animation != null) && Resolve(sprite, animation, 0) == null;
 
-    public void Dispose()
-    {
-        foreach (var t in _textures) Raylib.UnloadTexture(t);
-    }
+    public void Dispose() => UnloadAll();
 }

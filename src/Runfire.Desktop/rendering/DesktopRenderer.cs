@@ -58,6 +58,7 @@ public sealed class DesktopRenderer : IDisposable
     {
         if (_growth?.Poll(_atlas.Detail, box.Scale) is { } bigger) Swap(bigger);
         _atlas.Fit(box.Scale);
+        _atlas.BeginFrame();
         _painter.Counter.BeginFrame();
         _fonts.BeginFrame();
         Raylib.ClearBackground(Color.Black);

@@ -5,15 +5,23 @@ using SkiaSharp;
 namespace Runfire.Content.Art;
 
 /// <summary>How a bake went: its time, and whether the pages came from the cache.</summary>
-public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string CacheKey, int Pages, float Detail = ArtDetail.Full);
+public sealed record ArtBakeInfo(double Milliseconds, bool FromCache, string CacheKey, int Pages, float Detail = ArtDetail.Full)
+{
+    /// <summary>The backdrop theme each page holds, or -1 for a page every scene may draw from.</summary>
+    public IReadOnlyList<int> PageThemes { get; init; } = Array.Empty<int>();
+
+    /// <summary>Done when a fresh bake has been written to the cache on its worker (at once for anything else): until
+    /// then the writer holds every page's pixels.</summary>
+    public Task Saved { get; init; } = Task.CompletedTask;
+}
 
 /// <summary>
 /// Draws every look of the game with SkiaSharp and packs them into atlas pages.
 /// Gameplay sprites and UI share as few 4096-wide pages as possible at up to 2 atlas pixels per virtual pixel
 /// (144 per world unit at full detail; a set for a smaller window is baked at its <see cref="ArtDetail"/>). UI
-/// regions have PixelsPerUnit equal to their scale, so their world size reads in virtual pixels. Backdrops live on their own pages (far sky gradient at 18 px per world unit,
-/// the sky's sun, clouds and stars, middle and near layers at 72), each layer a strip as wide as its page so the host can scroll it by texture offset
-/// with horizontal repeat. Menu, shop and ad pictures come last, on front-end pages of their own, so page 0 holds
+/// regions have PixelsPerUnit equal to their scale, so their world size reads in virtual pixels. Backdrops live on their own pages, a theme's apart from every other
+/// theme's (far sky gradient at 18 px per world unit, the sky's sun, clouds and stars, middle and near layers at 72), each layer a strip as
+/// wide as its page so the host can scroll it by texture offset with horizontal repeat. Menu, shop and ad pictures come last, on front-end pages of their own, so page 0 holds
 /// everything a run draws. All pivots are the centre unless a family says otherwise.
 /// </summary>
 public static class ArtBaker
@@ -41,18 +49,19 @@ public static class ArtBaker
         string key = ArtCache.Key(catalog, layout);
         byte[][]? pixels = cacheDir is null ? null : ArtCache.TryLoad(cacheDir, key, layout.PageSizes);
         bool fromCache = pixels is not null;
+        var saved = Task.CompletedTask;
         if (pixels is null)
         {
             pixels = Render(catalog, layout);
             if (cacheDir is not null)
             {
                 var baked = pixels;
-                if (saveInBackground) Task.Run(() => ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked));
+                if (saveInBackground) saved = Task.Run(() => ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked));
                 else ArtCache.TrySave(cacheDir, key, layout.PageSizes, baked);
             }
         }
         var library = Assemble(catalog, layout, pixels);
-        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count, detail);
+        info = new ArtBakeInfo(clock.Elapsed.TotalMilliseconds, fromCache, key, library.Pages.Count, detail) { PageThemes = layout.PageThemes, Saved = saved };
         return library;
     }
 

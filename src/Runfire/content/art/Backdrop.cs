@@ -10,7 +10,8 @@ namespace Runfire.Content.Art;
 /// cheaper than baking the whole far layer sharp), "backdrop_&lt;t&gt;_mid"
 /// (silhouettes, 1280×400, for the lower part of the screen) and "backdrop_&lt;t&gt;_near" (props, 1280×260, at the
 /// bottom), and "backdrop_&lt;t&gt;_pit" (1280×140, what a hole in the ground shows below the ground line: dark earth
-/// or deep water, so a gap reads as a danger instead of as pale sky). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture.
+/// or deep water, so a gap reads as a danger instead of as pale sky). Each layer fills the width of its atlas page, so the host may scroll it with a repeating texture, and a
+/// theme's layers share pages with no other theme's, so the host need only hold the themes in sight.
 /// </summary>
 internal static class Backdrop
 {
@@ -28,11 +29,11 @@ internal static class Backdrop
             // The sun stands still in the far layer: on a layer that scrolls, a picture exactly one screen wide shows
             // a sun crossing its seam at both edges of the screen at once.
             c.Add(new Look($"backdrop_{t}_far", Width, FarHeight, canvas => Far(canvas, theme, th), Sheet.BackdropFar,
-                Resolution: FarResolution));
-            c.Add(new Look($"backdrop_{t}_sky", Width, SkyHeight, canvas => Sky(canvas, theme), Sheet.BackdropNear));
-            c.Add(new Look($"backdrop_{t}_mid", Width, MidHeight, canvas => Mid(canvas, theme, th), Sheet.BackdropNear));
-            c.Add(new Look($"backdrop_{t}_near", Width, NearHeight, canvas => BackdropProps.Draw(canvas, theme, th), Sheet.BackdropNear));
-            c.Add(new Look($"backdrop_{t}_pit", Width, PitHeight, canvas => Pit(canvas, theme, th), Sheet.BackdropNear));
+                Resolution: FarResolution) { Theme = t });
+            c.Add(new Look($"backdrop_{t}_sky", Width, SkyHeight, canvas => Sky(canvas, theme), Sheet.BackdropNear) { Theme = t });
+            c.Add(new Look($"backdrop_{t}_mid", Width, MidHeight, canvas => Mid(canvas, theme, th), Sheet.BackdropNear) { Theme = t });
+            c.Add(new Look($"backdrop_{t}_near", Width, NearHeight, canvas => BackdropProps.Draw(canvas, theme, th), Sheet.BackdropNear) { Theme = t });
+            c.Add(new Look($"backdrop_{t}_pit", Width, PitHeight, canvas => Pit(canvas, theme, th), Sheet.BackdropNear) { Theme = t });
         }
     }
 

@@ -35,6 +35,10 @@ internal sealed record Look(string Name, float Width, float Height, Action<SKCan
 {
     public float Detail { get; init; } = ArtDetail.Full;
 
+    /// <summary>The backdrop theme the look belongs to, or -1: a theme's layers share pages no other theme uses, so
+    /// the window can keep only the themes in sight on the GPU.</summary>
+    public int Theme { get; init; } = -1;
+
     public float Scale => MathF.Min(Detail, Resolution > 0f ? Resolution : Sheet switch
     {
         Sheet.Gameplay or Sheet.FrontEnd => 2f,
