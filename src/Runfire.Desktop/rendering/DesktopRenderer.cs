@@ -15,6 +15,7 @@ public sealed class DesktopRenderer : IDisposable
     private readonly AtlasTextures _atlas;
     private readonly FontCache _fonts = new();
     private readonly Desaturate _desaturate = new();
+    private readonly ShadedWorld _shaded = new();
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
 
@@ -64,15 +65,22 @@ public sealed class DesktopRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         var camera = world.MainCamera;
         var background = camera != null ? Tints.ToRaylib(camera.Background) : new Color(16, 16, 24, 255);
-        var view = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        var shaded = camera != null && UiRenderer.ShadesWholeView(world);
+        var worldBox = shaded ? _shaded.Begin(box) : box;
+        var view = new Rectangle(worldBox.OffsetX, worldBox.OffsetY, worldBox.Width, worldBox.Height);
         // Under a backdrop that hides the whole view the background would be painted for nothing.
-        var hidden = camera != null && _world.Prepare(world, camera, box);
+        var hidden = camera != null && _world.Prepare(world, camera, worldBox);
         if (!hidden) _painter.Rect(view, background);
+        if (shaded)
+        {
+            _world.Draw(world, camera!, worldBox);
+            _shaded.End(box);
+        }
         // Nothing may spill into the bars, whatever the size of a sprite near the edge.
         Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
-            _world.Draw(world, camera, box);
+            if (!shaded) _world.Draw(world, camera, box);
             if (world.Single<Runfire.Replay.GhostRunners>() is { Ghosts.Count: > 0 } ghosts) DrawGhosts(ghosts, camera, box);
         }
         _ui.Draw(world, box);
@@ -115,6 +123,7 @@ public sealed class DesktopRenderer : IDisposable
     public void Dispose()
     {
         _desaturate.Dispose();
+        _shaded.Dispose();
         _fonts.Dispose();
         _atlas.Dispose();
     }

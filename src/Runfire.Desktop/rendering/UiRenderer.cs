@@ -43,6 +43,23 @@ public sealed class UiRenderer
     private readonly BatchPlan _plan = new();
     private readonly List<UiElement> _planned = new();
 
+    /// <summary>How opaque a layer over the whole view must be for what lies under it to be seen only faintly (a
+    /// panel's shade is 170 of 255).</summary>
+    public const byte ShadeAlpha = 165;
+
+    /// <summary>True when an element on screen covers the whole view and dims it at least as much as a panel's shade.</summary>
+    public static bool ShadesWholeView(GameWorld world)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] is not EImage image || image.Color.A < ShadeAlpha || !image.IsActiveAndEnabled) continue;
+            var (x, y, w, h) = image.ScreenRect();
+            if (x <= 0 && y <= 0 && x + w >= Camera.ScreenWidth && y + h >= Camera.ScreenHeight) return true;
+        }
+        return false;
+    }
+
     public void Draw(GameWorld world, Letterbox box)
     {
         var order = world.Ui.DrawOrder;
