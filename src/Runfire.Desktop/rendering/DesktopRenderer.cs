@@ -65,7 +65,9 @@ public sealed class DesktopRenderer : IDisposable
         Raylib.ClearBackground(Color.Black);
         var camera = world.MainCamera;
         var background = camera != null ? Tints.ToRaylib(camera.Background) : new Color(16, 16, 24, 255);
-        var shaded = camera != null && UiRenderer.ShadesWholeView(world);
+        // Only a view bigger than the virtual screen is short of fill; the texture costs a software driver tens of
+        // MB while it is in use, which the default window's memory cannot spare.
+        var shaded = camera != null && box.Scale > ShadedWorld.FromScale && UiRenderer.ShadesWholeView(world);
         var worldBox = shaded ? _shaded.Begin(box) : box;
         var view = new Rectangle(worldBox.OffsetX, worldBox.OffsetY, worldBox.Width, worldBox.Height);
         // Under a backdrop that hides the whole view the background would be painted for nothing.

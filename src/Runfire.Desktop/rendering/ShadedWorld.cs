@@ -13,6 +13,9 @@ public sealed class ShadedWorld : IDisposable
     /// <summary>The texture's size against the view's: half each way, a quarter of the pixels to fill.</summary>
     public const float Scale = 0.5f;
 
+    /// <summary>The view's scale over the 1280×720 virtual screen from which the world under a shade is drawn small.</summary>
+    public const float FromScale = 1.05f;
+
     private RenderTexture2D _target;
     private bool _made;
 
