@@ -12,7 +12,7 @@ public static class ArtDetail
     public const float Full = 2f;
 
     /// <summary>The levels a window may ask for, smallest first: 720p and smaller, 1080p, bigger.</summary>
-    public static IReadOnlyList<float> Levels { get; } = new[] { 1f, 1.5f, Full };
+    public static ReadOnlySpan<float> Levels => [1f, 1.5f, Full];
 
     /// <summary>The smallest level that draws a window of this size without magnifying the looks.</summary>
     public static float For(int windowWidth, int windowHeight) =>
